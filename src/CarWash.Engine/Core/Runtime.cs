@@ -1,0 +1,350 @@
+using System;
+using System.Collections.Generic;
+
+namespace CarWash.Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, routines, timers, preferences, log and engine systems.
+/// Game code reaches it through static façades (Time, PlayerPrefs, GameObject.Find) over
+/// <see cref="Current"/>; a test makes a fresh runtime for each case.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? _current;
+
+    internal readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> _starting = new();
+    private readonly BehaviourList _updaters = new();
+    private readonly BehaviourList _fixedUpdaters = new();
+    private readonly BehaviourList _lateUpdaters = new();
+    private readonly List<IRuntimeSystem> _systems = new();
+    private readonly List<string> _exceptions = new();
+
+    public Runtime(RuntimeOptions options)
+    {
+        _current = this;
+        this.options = options;
+        log = new Log(options.dataDirectory, options.verbose);
+        clock = options.clock ?? (() => DateTime.Now);
+        random = options.seed.HasValue ? new System.Random(options.seed.Value) : new System.Random();
+        prefs = new PreferenceStore(options.dataDirectory, log, clock);
+        time = new TimeState();
+        input = new InputState();
+        scenes = new SceneSet(this);
+        loader = new SceneLoader(this);
+        destroyer = new Destroyer(this);
+        routines = new RoutineScheduler(this);
+        timers = new TimerScheduler(this);
+        resources = new ResourceCatalog(this);
+    }
+
+    /// <summary>The runtime of this thread; set when one is made or <see cref="MakeCurrent"/> is called.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No game runtime is running on this thread");
+
+    public static bool HasCurrent => _current is not null;
+
+    public RuntimeOptions options { get; }
+    public Log log { get; }
+    public TimeState time { get; }
+    public InputState input { get; }
+    public PreferenceStore prefs { get; }
+    public Func<DateTime> clock { get; set; }
+    public ResourceCatalog resources { get; }
+    public float screenDpi { get; set; } = 96f;
+    internal System.Random random;
+    internal readonly SceneSet scenes;
+    internal readonly SceneLoader loader;
+    internal readonly Destroyer destroyer;
+    internal readonly RoutineScheduler routines;
+    internal readonly TimerScheduler timers;
+
+    public SceneRegistry sceneRegistry => loader.registry;
+    public Scene activeScene => scenes.active;
+    public bool isLoadingScene => loader.isLoading;
+
+    /// <summary>Exception reports, as "context: message", in the order they happened.</summary>
+    public IReadOnlyList<string> exceptions => _exceptions;
+
+    public event Action<Scene>? sceneLoaded
+    {
+        add => loader.sceneLoaded += value;
+        remove => loader.sceneLoaded -= value;
+    }
+
+    /// <summary>Set when game code asks to quit; the host ends the run at the end of the frame.</summary>
+    public bool quitRequested { get; private set; }
+
+    public void MakeCurrent() => _current = this;
+
+    public void AddSystem(IRuntimeSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IRuntimeSystem
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T t)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    public void RequestQuit() => quitRequested = true;
+
+    public void ReportException(Exception e, string context)
+    {
+        string text = $"{context}: {e.GetType().Name}: {e.Message}";
+        if (_exceptions.Count < 1000)
+        {
+            _exceptions.Add(text);
+        }
+        log.Error($"Exception in {text}\n{e.StackTrace}");
+    }
+
+    /// <summary>Loads the first scene before the first frame.</summary>
+    public void StartScene(string name)
+    {
+        _current = this;
+        if (!loader.registry.Contains(name))
+        {
+            throw new ArgumentException($"Unknown scene '{name}'", nameof(name));
+        }
+        loader.LoadNow(name);
+    }
+
+    /// <summary>Builds a scene or template off stage: objects created inside <paramref name="build"/> stay unborn.</summary>
+    public GameObject BuildOffStage(Func<GameObject> build)
+    {
+        Scene? previous = scenes.BeginBuild(scenes.templates);
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            scenes.EndBuild(previous);
+        }
+    }
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        if (b.traits.hasUpdate)
+        {
+            _updaters.Add(b);
+        }
+        if (b.traits.hasFixedUpdate)
+        {
+            _fixedUpdaters.Add(b);
+        }
+        if (b.traits.hasLateUpdate)
+        {
+            _lateUpdaters.Add(b);
+        }
+    }
+
+    /// <summary>One whole frame, as the headless host runs it: update, then end of frame.</summary>
+    public void Step(float realDelta)
+    {
+        Update(realDelta);
+        EndFrame();
+    }
+
+    /// <summary>The frame up to drawing: fixed steps, input, Update, routines and timers, animation, LateUpdate.</summary>
+    public void Update(float realDelta)
+    {
+        _current = this;
+        int steps = time.BeginFrame(realDelta, out int dropped);
+        if (dropped > 0 && time.frameCount > 1)
+        {
+            log.Warning($"Frame {time.frameCount}: {dropped} physics steps dropped to keep up");
+        }
+        input.BeginFrame();
+        RunStarts();
+
+        for (int s = 0; s < steps; s++)
+        {
+            FixedStep();
+        }
+
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try
+            {
+                _systems[i].ProcessInput();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"{_systems[i].GetType().Name} input");
+            }
+        }
+
+        RunStarts();
+        _updaters.Commit();
+        for (int i = 0; i < _updaters.Count; i++)
+        {
+            Behaviour b = _updaters[i];
+            if (b.started && b.enabledCalled && !b.isDestroyed)
+            {
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    Behaviour.Guard(b, nameof(Behaviour.Update), e);
+                }
+            }
+        }
+
+        routines.RunFrame();
+        timers.Run();
+
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try
+            {
+                _systems[i].Animate(time.scaledDelta, time.unscaledDeltaTime);
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"{_systems[i].GetType().Name} animation");
+            }
+        }
+
+        _lateUpdaters.Commit();
+        for (int i = 0; i < _lateUpdaters.Count; i++)
+        {
+            Behaviour b = _lateUpdaters[i];
+            if (b.started && b.enabledCalled && !b.isDestroyed)
+            {
+                try
+                {
+                    b.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    Behaviour.Guard(b, nameof(Behaviour.LateUpdate), e);
+                }
+            }
+        }
+    }
+
+    private void FixedStep()
+    {
+        time.inFixedStep = true;
+        time.fixedTimeAsDouble += time.fixedDeltaTime;
+        try
+        {
+            _fixedUpdaters.Commit();
+            for (int i = 0; i < _fixedUpdaters.Count; i++)
+            {
+                Behaviour b = _fixedUpdaters[i];
+                if (b.started && b.enabledCalled && !b.isDestroyed)
+                {
+                    try
+                    {
+                        b.FixedUpdate();
+                    }
+                    catch (Exception e)
+                    {
+                        Behaviour.Guard(b, nameof(Behaviour.FixedUpdate), e);
+                    }
+                }
+            }
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                try
+                {
+                    _systems[i].FixedStep(time.fixedDeltaTime);
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, $"{_systems[i].GetType().Name} fixed step");
+                }
+            }
+            routines.RunFixed();
+        }
+        finally
+        {
+            time.inFixedStep = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+        // Starts can enable more behaviours; those wait for the next pass.
+        _starting.AddRange(pendingStart);
+        pendingStart.Clear();
+        for (int i = 0; i < _starting.Count; i++)
+        {
+            Behaviour b = _starting[i];
+            b.queuedForStart = false;
+            if (b.isDestroyed || b.started)
+            {
+                continue;
+            }
+            if (!b.enabledCalled)
+            {
+                continue;
+            }
+            b.started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                Behaviour.Guard(b, nameof(Behaviour.Start), e);
+            }
+        }
+        _starting.Clear();
+    }
+
+    /// <summary>After drawing: end-of-frame routines, destruction, scene switch, preference write.</summary>
+    public void EndFrame()
+    {
+        _current = this;
+        routines.RunEndOfFrame();
+        destroyer.ProcessQueue();
+        loader.EndOfFrame();
+        _updaters.RemoveDestroyed();
+        _fixedUpdaters.RemoveDestroyed();
+        _lateUpdaters.RemoveDestroyed();
+        routines.Compact();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try
+            {
+                _systems[i].EndOfFrame();
+            }
+            catch (Exception e)
+            {
+                ReportException(e, $"{_systems[i].GetType().Name} end of frame");
+            }
+        }
+        prefs.FlushIfDirty();
+        input.EndFrame();
+    }
+
+    public int updateCount => _updaters.Count;
+    public int routineCount => routines.Count;
+    public int timerCount => timers.Count;
+
+    /// <summary>Every live object, parents first.</summary>
+    public void CollectLiveObjects(List<GameObject> into) => scenes.CollectLiveObjects(into);
+
+    public void Dispose()
+    {
+        prefs.FlushIfDirty();
+        log.Dispose();
+        if (ReferenceEquals(_current, this))
+        {
+            _current = null;
+        }
+    }
+}

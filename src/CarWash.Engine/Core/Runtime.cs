@@ -50,7 +50,14 @@ public sealed class Runtime : IDisposable
     public PreferenceStore prefs { get; }
     public Func<DateTime> clock { get; set; }
     public ResourceCatalog resources { get; }
+    public DrawableRegistry drawables { get; } = new();
     public float screenDpi { get; set; } = 96f;
+
+    /// <summary>The name of the popup now open, for dumps; the game's popup manager provides it.</summary>
+    public Func<string?>? openPopupProvider { get; set; }
+
+    /// <summary>An object's rectangle on the virtual screen (origin bottom-left), for dumps and scripts; drawing provides it.</summary>
+    public Func<GameObject, Rect?>? screenRectProvider { get; set; }
     internal System.Random random;
     internal readonly SceneSet scenes;
     internal readonly SceneLoader loader;

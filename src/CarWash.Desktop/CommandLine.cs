@@ -1,0 +1,120 @@
+using System;
+using System.CommandLine;
+using System.IO;
+using CarWash.Content;
+using CarWash.Engine;
+
+namespace CarWash.Desktop;
+
+/// <summary>Parses and checks the command line; a bad argument is one clear line and exit code 2.</summary>
+public static class CommandLine
+{
+    public static int Run(string[] args, Func<GameOptions, int> play)
+    {
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or sound, in fixed 1/60 s frames" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene" };
+        var script = new Option<string?>("--script") { Description = "Drive the run with the input script in this file" };
+        var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of game time" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the random numbers" };
+        var dump = new Option<string?>("--dump") { Description = "Write the state as JSON to this file at the end" };
+        var strict = new Option<bool>("--strict") { Description = "Exit with code 3 if any exception was logged" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and logs in this folder" };
+        var verbose = new Option<bool>("--verbose") { Description = "Also print log lines to the console" };
+
+        var root = new RootCommand("Bubble Bay: a car-wash game for small children");
+        foreach (Option o in new Option[] { headless, scene, script, seconds, seed, dump, strict, dataDir, verbose })
+        {
+            root.Options.Add(o);
+        }
+
+        ParseResult parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            return Fail(parsed.Errors[0].Message);
+        }
+        if (parsed.Action is not null && Array.Exists(args, a => a is "--help" or "-h" or "-?" or "--version"))
+        {
+            return parsed.Invoke();
+        }
+
+        string sceneName = parsed.GetValue(scene) ?? GameContent.FirstScene;
+        if (!GameContent.HasScene(sceneName))
+        {
+            return Fail($"unknown scene '{sceneName}'");
+        }
+        double? secs = parsed.GetValue(seconds);
+        if (secs is < 0 or double.NaN || (secs.HasValue && double.IsInfinity(secs.Value)))
+        {
+            return Fail($"--seconds must be zero or more, not {secs}");
+        }
+        string? scriptPath = parsed.GetValue(script);
+        if (scriptPath is not null && !File.Exists(scriptPath))
+        {
+            return Fail($"script file '{scriptPath}' does not exist");
+        }
+        string? dumpPath = parsed.GetValue(dump);
+        if (dumpPath is not null && !CanWrite(dumpPath, out string? why))
+        {
+            return Fail($"cannot write the dump to '{dumpPath}': {why}");
+        }
+        string dataDirectory = DataDirectory.Resolve(parsed.GetValue(dataDir));
+        if (!DataDirectory.TryCreate(dataDirectory, out string? dataError))
+        {
+            return Fail(dataError!);
+        }
+
+        return play(new GameOptions
+        {
+            headless = parsed.GetValue(headless),
+            scene = sceneName,
+            scriptPath = scriptPath,
+            seconds = secs,
+            seed = parsed.GetValue(seed),
+            dumpPath = dumpPath,
+            strict = parsed.GetValue(strict),
+            dataDirectory = dataDirectory,
+            verbose = parsed.GetValue(verbose),
+        });
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"bubble-bay: {message} (see --help)");
+        return ExitCodes.BadArgument;
+    }
+
+    /// <summary>The dump is written at the end of a run; find out now whether that will work, without leaving a file behind.</summary>
+    private static bool CanWrite(string path, out string? why)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                why = "it is a folder";
+                return false;
+            }
+            string? dir = Path.GetDirectoryName(full);
+            if (dir is null || !Directory.Exists(dir))
+            {
+                why = "its folder does not exist";
+                return false;
+            }
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed)
+            {
+                File.Delete(full);
+            }
+            why = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            why = e.Message;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace CarWash.Desktop;
+
+public static class ExitCodes
+{
+    public const int Ok = 0;
+    public const int BadArgument = 2;
+    public const int ExceptionsLogged = 3;
+    public const int ScriptFailed = 4;
+}

@@ -1,0 +1,49 @@
+using System;
+using CarWash.Content;
+using CarWash.Engine;
+
+namespace CarWash.Desktop;
+
+/// <summary>Runs the game with no window: fixed 1/60 s frames, as fast as the machine goes.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(GameOptions options)
+    {
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            dataDirectory = options.dataDirectory,
+            verbose = options.verbose,
+            seed = options.seed,
+            headless = true,
+        });
+        GameContent.Register(runtime);
+        runtime.log.Info($"Headless run of '{options.scene}' started");
+        runtime.StartScene(options.scene);
+
+        double limit = options.seconds ?? double.PositiveInfinity;
+        while (runtime.time.timeAsDouble + 1e-9 < limit && !runtime.quitRequested)
+        {
+            runtime.Step(FrameSeconds);
+            // Paused frames (time scale 0) add no game time; a run held paused still ends on real time.
+            if (runtime.time.unscaledTimeAsDouble > limit * 10.0 + 60.0)
+            {
+                runtime.log.Warning("Run stopped on real time: game time stood still");
+                break;
+            }
+        }
+        return Finish(runtime, options);
+    }
+
+    public static int Finish(Runtime runtime, GameOptions options)
+    {
+        runtime.prefs.FlushIfDirty();
+        if (options.dumpPath is not null)
+        {
+            StateDump.Write(runtime, options.dumpPath);
+        }
+        runtime.log.Info($"Run ended at {runtime.time.time:0.00} s game time, {runtime.exceptions.Count} exceptions");
+        return options.strict && runtime.exceptions.Count > 0 ? ExitCodes.ExceptionsLogged : ExitCodes.Ok;
+    }
+}

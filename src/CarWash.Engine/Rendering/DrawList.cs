@@ -1,0 +1,101 @@
+using System;
+using System.Collections.Generic;
+
+namespace CarWash.Engine;
+
+/// <summary>A vertex as the host draws it: position (world units or virtual-screen pixels), texture coordinates (top-left origin), colour.</summary>
+public struct DrawVertex
+{
+    public float x;
+    public float y;
+    public float u;
+    public float v;
+    public Color color;
+}
+
+/// <summary>A run of triangles that share one texture (null: plain colour).</summary>
+public struct DrawBatch
+{
+    public object? texture;
+    public int firstIndex;
+    public int indexCount;
+}
+
+/// <summary>
+/// Geometry for one frame, in drawing order, reused from frame to frame so that drawing allocates
+/// nothing once warm. Renderers, particles and UI emit into it; the host turns it into GPU calls.
+/// </summary>
+public sealed class DrawList
+{
+    private DrawVertex[] _vertices = new DrawVertex[4096];
+    private int[] _indices = new int[6144];
+    private readonly List<DrawBatch> _batches = new(64);
+
+    public int vertexCount { get; private set; }
+    public int indexCount { get; private set; }
+    public DrawVertex[] vertices => _vertices;
+    public int[] indices => _indices;
+    public List<DrawBatch> batches => _batches;
+
+    public void Clear()
+    {
+        vertexCount = 0;
+        indexCount = 0;
+        _batches.Clear();
+    }
+
+    /// <summary>A sprite region mapped through <paramref name="spriteToWorld"/>, whose unit square is the sprite's local rectangle in world units.</summary>
+    public void AddQuad(object? texture, Rect uv, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color)
+    {
+        // p0 lower-left, p1 lower-right, p2 upper-right, p3 upper-left; uv has a lower-left origin.
+        int v = Reserve(texture, 4, 6);
+        float u0 = uv.xMin, u1 = uv.xMax, vTop = 1f - uv.yMax, vBottom = 1f - uv.yMin;
+        _vertices[v] = new DrawVertex { x = p0.x, y = p0.y, u = u0, v = vBottom, color = color };
+        _vertices[v + 1] = new DrawVertex { x = p1.x, y = p1.y, u = u1, v = vBottom, color = color };
+        _vertices[v + 2] = new DrawVertex { x = p2.x, y = p2.y, u = u1, v = vTop, color = color };
+        _vertices[v + 3] = new DrawVertex { x = p3.x, y = p3.y, u = u0, v = vTop, color = color };
+        int i = indexCount - 6;
+        _indices[i] = v;
+        _indices[i + 1] = v + 1;
+        _indices[i + 2] = v + 2;
+        _indices[i + 3] = v;
+        _indices[i + 4] = v + 2;
+        _indices[i + 5] = v + 3;
+    }
+
+    /// <summary>Room for a triangle fan or strip made by the caller: returns the first vertex index; indices are written with <see cref="SetIndex"/>.</summary>
+    public int Reserve(object? texture, int vertices, int indices)
+    {
+        EnsureCapacity(vertexCount + vertices, indexCount + indices);
+        int last = _batches.Count - 1;
+        if (last >= 0 && ReferenceEquals(_batches[last].texture, texture))
+        {
+            DrawBatch b = _batches[last];
+            b.indexCount += indices;
+            _batches[last] = b;
+        }
+        else
+        {
+            _batches.Add(new DrawBatch { texture = texture, firstIndex = indexCount, indexCount = indices });
+        }
+        int first = vertexCount;
+        vertexCount += vertices;
+        indexCount += indices;
+        return first;
+    }
+
+    public void SetVertex(int index, DrawVertex vertex) => _vertices[index] = vertex;
+    public void SetIndex(int index, int vertex) => _indices[index] = vertex;
+
+    private void EnsureCapacity(int vertices, int indices)
+    {
+        if (vertices > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, Math.Max(vertices, _vertices.Length * 2));
+        }
+        if (indices > _indices.Length)
+        {
+            Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
+        }
+    }
+}

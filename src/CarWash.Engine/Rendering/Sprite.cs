@@ -1,0 +1,40 @@
+namespace CarWash.Engine;
+
+/// <summary>
+/// A picture: a region of a texture with a pivot, drawn at <see cref="pixelsPerUnit"/> pixels per world unit.
+/// Content makes sprites from SVG sizes; the window host packs them into atlases and fills in
+/// <see cref="texture"/> and <see cref="uv"/>. Headless runs never do, and draw nothing.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, float widthPixels, float heightPixels, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    {
+        this.name = name;
+        rect = new Rect(0f, 0f, widthPixels, heightPixels);
+        this.pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        this.pixelsPerUnit = pixelsPerUnit;
+    }
+
+    public string name { get; }
+
+    /// <summary>Size in pixels (x and y are 0: the atlas position lives in <see cref="uv"/>).</summary>
+    public Rect rect { get; }
+
+    /// <summary>Normalised pivot, (0.5, 0.5) is the centre, (0, 0) the lower-left corner.</summary>
+    public Vector2 pivot { get; }
+    public float pixelsPerUnit { get; }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 worldSize => new(rect.width / pixelsPerUnit, rect.height / pixelsPerUnit);
+
+    /// <summary>The host's texture handle, or null when not rasterised.</summary>
+    public object? texture { get; set; }
+
+    /// <summary>Normalised texture coordinates of the region, lower-left origin.</summary>
+    public Rect uv { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Content's recipe for the pixels (the SVG text), read by the host when it rasterises.</summary>
+    public string? source { get; set; }
+
+    public override string ToString() => name;
+}

@@ -85,6 +85,19 @@ public sealed class Runtime : IDisposable
 
     public void AddSystem(IRuntimeSystem system) => _systems.Add(system);
 
+    /// <summary>The system of that type, made and added on first use; engine facilities attach themselves this way.</summary>
+    public T GetOrAddSystem<T>(Func<Runtime, T> create) where T : class, IRuntimeSystem
+    {
+        T? existing = GetSystem<T>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+        T made = create(this);
+        _systems.Add(made);
+        return made;
+    }
+
     public T? GetSystem<T>() where T : class, IRuntimeSystem
     {
         for (int i = 0; i < _systems.Count; i++)

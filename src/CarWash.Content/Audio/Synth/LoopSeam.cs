@@ -9,6 +9,22 @@ namespace CarWash.Content.Audio.Synth;
 /// </summary>
 public static class LoopSeam
 {
+    private const double WarmUpSeconds = 0.05;
+
+    /// <summary>
+    /// Renders and finishes a loop in one go: <paramref name="fill"/> writes into a buffer that holds a short
+    /// warm-up, the loop and the crossfade overhang. Anything periodic should repeat within <paramref name="loopSeconds"/>.
+    /// </summary>
+    public static float[] Render(double loopSeconds, double crossfadeSeconds, bool equalPower, double peakDb, Action<float[]> fill)
+    {
+        int warmUp = AudioFormat.Samples(WarmUpSeconds);
+        int loopLength = AudioFormat.Samples(loopSeconds);
+        int crossfade = AudioFormat.Samples(crossfadeSeconds);
+        var rendered = new float[warmUp + loopLength + crossfade];
+        fill(rendered);
+        return FinishLoop(Crossfade(rendered, warmUp, loopLength, crossfade, equalPower), peakDb);
+    }
+
     /// <param name="rendered">At least <paramref name="warmUp"/> + <paramref name="loopLength"/> + <paramref name="crossfade"/> samples.</param>
     /// <param name="warmUp">Leading samples to drop while filters and envelopes settle.</param>
     /// <param name="equalPower">For noisy, uncorrelated material; periodic material wants the linear fade.</param>

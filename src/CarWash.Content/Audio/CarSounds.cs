@@ -18,7 +18,7 @@ public static class CarSounds
         var engine = new EngineVoice(random);
         var brown = new NoiseSource(NoiseColour.Brown, random);
         var crankNoise = BiquadFilter.LowPass(450);
-        var whineTone = BiquadFilter.LowPass(1200);
+        var whineTone = BiquadFilter.LowPass(800);
         var whine = new Oscillator(WaveShape.Saw);
         var thump = new Oscillator(WaveShape.Sine);
         for (int i = 0; i < samples.Length; i++)
@@ -31,8 +31,8 @@ public static class CarSounds
                 double stroke = Math.Pow(Math.Sin(Math.PI * crankRate * t), 2);
                 double fade = Math.Clamp((crankEnd + 0.05 - t) / 0.08, 0, 1);
                 double crankHz = 250 + 40 * t / crankEnd - 25 * stroke;
-                value += (whineTone.Process(whine.Next(crankHz)) * 0.18 + crankNoise.Process(brown.Next()) * stroke * 0.9
-                    + thump.Next(70) * stroke * 0.35) * fade;
+                value += (whineTone.Process(whine.Next(crankHz)) * 0.06 + crankNoise.Process(brown.Next()) * stroke * 0.4
+                    + thump.Next(70) * stroke * 0.15) * fade;
             }
 
             if (t >= crankEnd - 0.03)

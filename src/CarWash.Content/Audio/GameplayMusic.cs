@@ -153,6 +153,8 @@ public static class GameplayMusic
         flute.Append(Rests(8)).Append(TuneAVaried);
         var mallet = new NoteSequence();
         mallet.Append(Rests(8)).Append(TuneB);
+        RequireLength(flute, Bars);
+        RequireLength(mallet, 16);
         var track = new float[length];
         Sequencer.Render(track, flute, Tempo, MusicInstruments.Flute, 0.5f, legato: 0.85, wrap: true);
         Sequencer.Render(track, mallet, Tempo, MusicInstruments.Mallet, 0.55f, legato: 0.9, wrap: true);
@@ -193,6 +195,15 @@ public static class GameplayMusic
         }
 
         return track;
+    }
+
+    // A tune line that is a beat short or long would shift every later section against the chords.
+    private static void RequireLength(NoteSequence sequence, int bars)
+    {
+        if (Math.Abs(sequence.EndBeat - bars * BeatsPerBar) > 1e-6)
+        {
+            throw new InvalidOperationException($"Music line is {sequence.EndBeat} beats long, expected {bars * BeatsPerBar}.");
+        }
     }
 
     private static string Rests(int bars) => $"r:{bars * BeatsPerBar} ";

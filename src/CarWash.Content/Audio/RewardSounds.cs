@@ -73,7 +73,7 @@ public static class RewardSounds
             double t = AudioFormat.Seconds(i);
             double swell = Math.Min(1.0, t / 0.25) * (t < 1.4 ? 1.0 : Math.Exp(-(t - 1.4) / 0.5));
             float p = pink.Next();
-            samples[i] += (formantA.Process(p) + formantB.Process(p) * 0.7f + formantC.Process(p) * 0.3f) * (float)(swell * 1.4);
+            samples[i] += (formantA.Process(p) + formantB.Process(p) * 0.7f + formantC.Process(p) * 0.3f) * (float)(swell * 0.8);
         }
 
         for (int c = 0; c < 34; c++)

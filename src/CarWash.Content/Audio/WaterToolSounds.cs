@@ -17,14 +17,16 @@ public static class WaterToolSounds
         var hiss = BiquadFilter.BandPass(4500, 0.8);
         var depth = BiquadFilter.LowPass(700);
         var flutter = new SmoothRandom(random, 7);
+        var gurgle = new float[buffer.Length];
+        Bubbles.Scatter(gurgle, random, 55, 300, 1600, 0.003, 0.014, 0.2f, 0.6f);
+        // Spray above this is hiss, not water.
+        var top = BiquadFilter.LowPass(6500);
         for (int i = 0; i < buffer.Length; i++)
         {
             float white = random.NextSigned();
-            float water = rush.Process(white) * 0.6f + depth.Process(pink.Next()) * 0.8f + hiss.Process(white) * 0.2f;
-            buffer[i] = water * (0.8f + 0.25f * flutter.Next());
+            float water = rush.Process(white) * 0.45f + depth.Process(pink.Next()) * 0.8f + hiss.Process(white) * 0.1f;
+            buffer[i] = top.Process(water * (0.8f + 0.25f * flutter.Next()) + gurgle[i]);
         }
-
-        Bubbles.Scatter(buffer, random, 45, 350, 1700, 0.003, 0.014, 0.06f, 0.22f);
     });
 
     /// <summary>Fuel pouring: a darker flow with slow glugs, the pump's hum and the meter's soft ticking.</summary>
@@ -119,7 +121,8 @@ public static class WaterToolSounds
             double cycles = t * chugsPerSecond;
             int cycle = (int)cycles;
             double inCycle = (cycles - cycle) / chugsPerSecond;
-            double rise = Math.Min(1.0, inCycle / 0.004);
+            // Each stroke's sound opens and closes at zero, so the strokes butt together without a step.
+            double rise = Math.Min(1.0, inCycle / 0.004) * Math.Min(1.0, (1.0 - (cycles - cycle)) / 0.1);
             float thump = (float)(Math.Sin(2.0 * Math.PI * 70 * inCycle) * rise * Math.Exp(-inCycle / 0.035));
             float chug = chugTone.Process(brown.Next()) * (float)(rise * Math.Exp(-inCycle / 0.06));
             double hissWindow = (cycles - cycle - 0.45) / 0.35;

@@ -61,13 +61,14 @@ public static class LoopSeam
     }
 
     /// <summary>
-    /// Finishes a loop: DC removed, normalised, and rotated to start where the wave is nearest zero and flattest,
+    /// Finishes a loop: DC removed, normalised, held to a loudness limit, and rotated to start where the wave is nearest zero and flattest,
     /// searching the first <paramref name="searchSeconds"/> (music keeps its downbeat by searching only a few ms).
     /// </summary>
     public static float[] FinishLoop(float[] loop, double peakDb, double searchSeconds = double.MaxValue)
     {
         Mastering.RemoveDc(loop);
         Mastering.NormalisePeak(loop, peakDb);
+        Mastering.LimitRms(loop);
         int length = loop.Length;
         int limit = (int)Math.Min(length, searchSeconds * AudioFormat.SampleRate);
         int best = 0;

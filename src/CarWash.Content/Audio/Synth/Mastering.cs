@@ -35,6 +35,29 @@ public static class Mastering
         Mix.Scale(buffer, (float)(Math.Pow(10.0, peakDb / 20.0) / peak));
     }
 
+    /// <summary>
+    /// Dense sounds (engines, buzzes) normalised by peak alone come out much louder than sparse ones, so after
+    /// peak normalisation the level is lowered further if the RMS is above this.
+    /// </summary>
+    public const double MaximumRmsDb = -16.0;
+
+    /// <summary>Lowers the whole buffer if its RMS is above <paramref name="rmsDb"/>; never raises it.</summary>
+    public static void LimitRms(float[] buffer, double rmsDb = MaximumRmsDb)
+    {
+        double sum = 0;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            sum += buffer[i] * (double)buffer[i];
+        }
+
+        double rms = Math.Sqrt(sum / Math.Max(1, buffer.Length));
+        double limit = Math.Pow(10.0, rmsDb / 20.0);
+        if (rms > limit)
+        {
+            Mix.Scale(buffer, (float)(limit / rms));
+        }
+    }
+
     public static float Peak(float[] buffer)
     {
         float peak = 0;
@@ -62,11 +85,12 @@ public static class Mastering
         }
     }
 
-    /// <summary>Finishes a one-shot clip: DC removed, normalised, then faded at both ends.</summary>
+    /// <summary>Finishes a one-shot clip: DC removed, normalised, held to a loudness limit, then faded at both ends.</summary>
     public static float[] FinishOneShot(float[] buffer, double peakDb = EffectPeakDb, double fadeInSeconds = 0.003, double fadeOutSeconds = 0.02)
     {
         RemoveDc(buffer);
         NormalisePeak(buffer, peakDb);
+        LimitRms(buffer);
         FadeEdges(buffer, fadeInSeconds, fadeOutSeconds);
         return buffer;
     }

@@ -31,7 +31,7 @@ public static class CarSounds
                 double stroke = Math.Pow(Math.Sin(Math.PI * crankRate * t), 2);
                 double fade = Math.Clamp((crankEnd + 0.05 - t) / 0.08, 0, 1);
                 double crankHz = 250 + 40 * t / crankEnd - 25 * stroke;
-                value += (whineTone.Process(whine.Next(crankHz)) * 0.06 + crankNoise.Process(brown.Next()) * stroke * 0.4
+                value += (whineTone.Process(whine.Next(crankHz)) * 0.06 + crankNoise.Process(brown.Next()) * stroke * 1.3
                     + thump.Next(70) * stroke * 0.15) * fade;
             }
 

@@ -41,7 +41,7 @@ public static class WaterToolSounds
         var flutter = new SmoothRandom(random, 8);
         for (int i = 0; i < buffer.Length; i++)
         {
-            float liquid = flow.Process(brown.Next()) * 0.7f + splash.Process(random.NextSigned()) * 0.18f;
+            float liquid = flow.Process(brown.Next()) * 2.2f + splash.Process(random.NextSigned()) * 0.18f;
             buffer[i] = liquid * (0.8f + 0.25f * flutter.Next()) + motorTone.Process(motor.Next(60)) * 0.1f;
         }
 
@@ -129,7 +129,7 @@ public static class WaterToolSounds
             double hissShape = hissWindow is > 0 and < 1 ? Math.Pow(Math.Sin(Math.PI * hissWindow), 2) : 0;
             float hiss = valve.Process(random.NextSigned()) * (float)hissShape;
             float beat = strength[cycle % strength.Length];
-            buffer[i] = (thump * 0.8f + chug * 1.2f) * beat + hiss * 0.35f + motorTone.Process(motor.Next(100)) * 0.12f;
+            buffer[i] = (thump * 0.8f + chug * 3.8f) * beat + hiss * 0.35f + motorTone.Process(motor.Next(100)) * 0.12f;
         }
     });
 

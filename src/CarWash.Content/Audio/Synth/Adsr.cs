@@ -27,7 +27,8 @@ public readonly record struct Adsr(double Attack, double Decay, double Sustain, 
         }
 
         double released = t - gate;
-        if (released >= Release)
+        // The tolerance catches gate + release - gate landing a rounding error short of release.
+        if (released >= Release * (1.0 - 1e-9))
         {
             return 0;
         }

@@ -33,7 +33,7 @@ public sealed class NoiseSource
             case NoiseColour.Brown:
                 // A leaky integrator: leaking keeps it from wandering off into DC.
                 brown = 0.995 * brown + white * 0.1;
-                return (float)(brown * 1.6);
+                return (float)(brown * 0.5);
             default:
                 return white;
         }

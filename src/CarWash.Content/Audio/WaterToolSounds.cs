@@ -49,21 +49,15 @@ public static class WaterToolSounds
         double glug = 0.02;
         while (glug < AudioFormat.Seconds(buffer.Length))
         {
-            Bubbles.Add(buffer, AudioFormat.Samples(glug), random.Range(170, 420), random.Range(0.015, 0.03), (float)random.Range(0.25, 0.45), 0.9);
+            Bubbles.Add(buffer, AudioFormat.Samples(glug), random.Range(170, 420), random.Range(0.015, 0.03), (float)random.Range(0.4, 0.7), 0.9);
             glug += random.Range(0.1, 0.18);
         }
 
-        // Meter ticks four times a second, so they line up across the two-second loop.
-        var tick = BiquadFilter.BandPass(3200, 6);
-        var clicks = new float[buffer.Length];
+        // Meter ticks four times a second, so they line up across the two-second loop. A tiny ping with a
+        // soft onset rather than an impulse, which would be a click.
         for (double t = 0.01; t < AudioFormat.Seconds(buffer.Length); t += 0.25)
         {
-            clicks[AudioFormat.Samples(t)] = 1f;
-        }
-
-        for (int i = 0; i < buffer.Length; i++)
-        {
-            buffer[i] += tick.Process(clicks[i]) * 1.2f;
+            Bubbles.Add(buffer, AudioFormat.Samples(t), 3200, 0.004, 0.12f, rise: 0);
         }
     });
 

@@ -68,6 +68,13 @@ public sealed class MonoGameAudioDevice : IAudioDevice
         {
             instance = sound.Rent(this);
         }
+        if (instance is not null)
+        {
+            // A reused instance still has its last voice's settings; match the new clock's defaults.
+            instance.Volume = 1f;
+            instance.Pitch = 0f;
+            instance.IsLooped = false;
+        }
         _voices[id] = new Voice { sound = sound, instance = instance };
         return id;
     }

@@ -58,6 +58,8 @@ public class WaveCaptureTests
         Assert.InRange(secondSeconds, 0.12f, 0.28f);
         AssertDominant(wave, firstStart, firstEnd, Tone, Tone * 2f);
         AssertDominant(wave, secondStart, secondEnd, Tone * 3f, Tone * 2f);
+        // Kept on failure, to listen to.
+        Directory.Delete(folder, recursive: true);
     }
 
     private static void AssertDominant(WaveFile wave, int start, int end, float expected, float other)

@@ -262,6 +262,14 @@ internal sealed class SceneSet
         }
     }
 
+    public void CollectTemplates(List<GameObject> into)
+    {
+        for (int i = 0; i < templates.roots.Count; i++)
+        {
+            Lifecycle.CollectTree(templates.roots[i], into);
+        }
+    }
+
     /// <summary>Every live object, active or not, parents before children; for dumps and the renderer.</summary>
     public void CollectLiveObjects(List<GameObject> into)
     {

@@ -1,3 +1,4 @@
+using CarWash.Content.Templates;
 using CarWash.Engine;
 using CarWash.Game.Sandbox;
 
@@ -12,6 +13,8 @@ public sealed class SandboxScene : ISceneBuilder
 
     public void Build()
     {
+        SystemsTemplate.Place();
+
         var shuttle = new GameObject("Shuttle");
         shuttle.transform.position = new Vector3(-4f, 2f);
         shuttle.AddComponent<SandboxMover>().distance = 8f;

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using CarWash.Engine;
 using CarWash.Engine.Tests.Core;
@@ -272,5 +273,54 @@ public class AnimatorTests
         rt.Frames(2);
         Assert.True(a.GetCurrentAnimatorStateInfo().IsName("Closed"));
         Assert.Empty(rt.exceptions);
+    }
+
+    [Fact]
+    public void Steady_animation_and_tweens_allocate_nothing()
+    {
+        using Runtime rt = TestRuntime.Make();
+        var c = new AnimatorController("Bob").AddBool("bDrive");
+        var bob = new AnimationClip("Bob", loop: true)
+            .LocalPosition("Panel", Interpolation.Smooth, (0f, Vector2.zero), (0.5f, new Vector2(0f, 0.2f)), (1f, Vector2.zero))
+            .UniformScale("", Interpolation.Linear, (0f, 1f), (0.5f, 1.1f), (1f, 1f))
+            .Colors("", Interpolation.Linear, (0f, Color.white), (1f, Color.yellow))
+            .Event(0.5f, "Glow");
+        AnimatorState idle = c.AddState("Idle", bob);
+        AnimatorState drive = c.AddState("Drive", bob);
+        idle.AddTransition(drive).WhenTrue("bDrive");
+        drive.AddTransition(idle).WhenFalse("bDrive");
+        var animators = new Animator[200];
+        rt.StartWith("S", () =>
+        {
+            for (int i = 0; i < animators.Length; i++)
+            {
+                animators[i] = MakeAnimated(c, out _);
+                animators[i].transform.DOLocalMoveX(1f, 0.7f).SetLoops(-1, LoopType.Yoyo);
+            }
+        });
+        // Fifty of them switch state back and forth all along, so transitions run in the measured frames too.
+        int n = 0;
+        void Frame()
+        {
+            animators[n % 50].SetBool("bDrive", n / 50 % 2 == 0);
+            rt.Step(TestRuntime.Frame);
+            n++;
+        }
+        for (int i = 0; i < 120; i++)
+        {
+            Frame();
+        }
+        foreach (Animator a in animators)
+        {
+            a.GetComponent<Painted>()!.calls.Capacity = 64;
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++)
+        {
+            Frame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(animators[40].GetCurrentAnimatorStateInfo().IsName("Drive"));
+        Assert.True(animators[10].GetCurrentAnimatorStateInfo().IsName("Idle"));
     }
 }

@@ -14,6 +14,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
     private const float Gravity = 9.81f;
     private const float SimulateSlice = 1f / 30f;
     private const int DotRing = 8;
+    private static readonly Vector2[] DotRim = MakeRim();
 
     public ParticleMainModule main = new();
     public ParticleEmissionModule emission = new();
@@ -383,8 +384,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
         var rim = new Color(c.r, c.g, c.b, 0f);
         for (int k = 0; k < DotRing; k++)
         {
-            float a = k * (2f * MathF.PI / DotRing);
-            Vector2 pt = toWorld.Apply(new Vector2(centre.x + MathF.Cos(a) * radius, centre.y + MathF.Sin(a) * radius));
+            Vector2 pt = toWorld.Apply(centre + DotRim[k] * radius);
             list.SetVertex(v + 1 + k, new DrawVertex { x = pt.x, y = pt.y, u = 0.5f, v = 0.5f, color = rim });
         }
         int first = list.indexCount - DotRing * 3;
@@ -394,6 +394,17 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
             list.SetIndex(first + k * 3 + 1, v + 1 + k);
             list.SetIndex(first + k * 3 + 2, v + 1 + (k + 1) % DotRing);
         }
+    }
+
+    private static Vector2[] MakeRim()
+    {
+        var rim = new Vector2[DotRing];
+        for (int k = 0; k < DotRing; k++)
+        {
+            float a = k * (2f * MathF.PI / DotRing);
+            rim[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return rim;
     }
 
     public Rect? worldBounds

@@ -5,7 +5,7 @@ namespace CarWash.Engine;
 /// <summary>The running game's tweens as a whole: kill by target, tween any number, count.</summary>
 public static class DOTween
 {
-    /// <summary>Kills every tween whose target or link is <paramref name="target"/>; returns how many.</summary>
+    /// <summary>Kills every tween whose target or link is <paramref name="target"/> (for a game object: also its components' tweens); returns how many.</summary>
     public static int Kill(object? target, bool complete = false) =>
         target is null ? 0 : TweenSystem.For(Runtime.Current).Kill(target, complete);
 

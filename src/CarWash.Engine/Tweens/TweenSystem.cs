@@ -57,14 +57,14 @@ internal sealed class TweenSystem : IRuntimeSystem
         RemoveFinished();
     }
 
-    /// <summary>Kills the tweens of a target (matched by target or link); returns how many.</summary>
+    /// <summary>Kills the tweens of a target (matched by target or link, or a game object by its components' tweens); returns how many.</summary>
     public int Kill(object target, bool complete)
     {
         int killed = 0;
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
-            if (t.isActive && (ReferenceEquals(t.target, target) || ReferenceEquals(t.link, target)))
+            if (t.isActive && Belongs(t, target))
             {
                 t.Kill(complete);
                 killed++;
@@ -87,13 +87,17 @@ internal sealed class TweenSystem : IRuntimeSystem
         for (int i = 0; i < _tweens.Count; i++)
         {
             Tween t = _tweens[i];
-            if (t.isActive && (target is null || ReferenceEquals(t.target, target) || ReferenceEquals(t.link, target)))
+            if (t.isActive && (target is null || Belongs(t, target)))
             {
                 n++;
             }
         }
         return n;
     }
+
+    private static bool Belongs(Tween t, object target) =>
+        ReferenceEquals(t.target, target) || ReferenceEquals(t.link, target) ||
+        (target is GameObject go && t.target is Component c && ReferenceEquals(c.gameObject, go));
 
     /// <summary>Tweens tied to no object belong to the scene they were started in.</summary>
     private void KillOrphans(Scene loaded)

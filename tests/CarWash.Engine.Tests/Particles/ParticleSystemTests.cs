@@ -225,4 +225,24 @@ public class ParticleSystemTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.InRange(systems[0].particleCount, 190, 210);
     }
+
+    [Fact]
+    public void A_copy_has_its_own_settings_and_particles()
+    {
+        using Runtime rt = TestRuntime.Make(seed: 7);
+        GameObject template = rt.BuildOffStage(() => Make(0f, bursts: new ParticleBurst(0f, 6)).gameObject);
+        ParticleSystem a = null!, b = null!;
+        rt.StartWith("S", () =>
+        {
+            a = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+            b = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        });
+        a.emission.enabled = false;
+        a.main.maxParticles = 2;
+        rt.Frames(2);
+        Assert.Equal(0, a.particleCount);
+        Assert.Equal(6, b.particleCount);
+        Assert.True(template.GetComponent<ParticleSystem>()!.emission.enabled);
+        Assert.Equal(1000, b.main.maxParticles);
+    }
 }

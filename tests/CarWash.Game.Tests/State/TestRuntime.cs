@@ -1,7 +1,7 @@
 using System;
 using CarWash.Engine;
 
-namespace CarWash.Game.Tests;
+namespace CarWash.Game.Tests.State;
 
 /// <summary>Small helpers over a test's own runtime.</summary>
 internal static class TestRuntime

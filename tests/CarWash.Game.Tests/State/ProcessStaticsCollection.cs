@@ -1,4 +1,4 @@
-namespace CarWash.Game.Tests;
+namespace CarWash.Game.Tests.State;
 
 /// <summary>Tests that touch process-wide static state (the catalogue, the scene-to-scene selection) run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

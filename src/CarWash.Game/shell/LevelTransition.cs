@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Collections.Generic;
 using CarWash.Engine;
+using CarWash.Game.Ads;
 using CarWash.Game.Platform;
 using CarWash.Game.State;
 
@@ -75,6 +76,7 @@ public sealed class LevelTransition : Behaviour
         {
             if (FadingSceneLoader.Current.LoadScene(RaceSceneFor(StaticData.curLevel)))
             {
+                GoogleAdsController.instance?.LoadBannerAdmod(true); // the race shows it when it starts
                 ResetCycle();
             }
             return;

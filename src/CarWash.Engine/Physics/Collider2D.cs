@@ -25,6 +25,8 @@ public abstract class Collider2D : Behaviour
     [NonSerialized] internal Body? body;
     [NonSerialized] internal bool ownsBody;
     [NonSerialized] internal readonly List<Fixture> fixtures = new(1);
+    // Overlap-test outlines per fixture and child, made on first use (Aether's own overlap test allocates them every call).
+    [NonSerialized] internal readonly List<DistanceProxy[]?> proxies = new(1);
     [NonSerialized] internal Rigidbody2D? attached;
     [NonSerialized] internal Rigidbody2D? messageRigidbody;
     [NonSerialized] internal PhysicsWorld2D? world;

@@ -7,6 +7,7 @@ namespace CarWash.Engine;
 /// <summary>Keeps the anchors at <see cref="distance"/>; with <see cref="maxDistanceOnly"/> it is a rope that only stops them drifting further apart.</summary>
 public sealed class DistanceJoint2D : AnchoredJoint2D
 {
+    private const float PinDistance = 0.01f;
     private float _distance = 1f;
     private bool _autoConfigureDistance = true;
     private bool _maxDistanceOnly;
@@ -62,6 +63,11 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
             _distance = System.MathF.Max(0.005f, (wb - wa).Length());
         }
         AVector2 la = Local(a, wa), lb = Local(b, wb);
+        if (_distance <= PinDistance)
+        {
+            // Anchors held together: a pin says the same, and Aether's distance and rope joints divide by their length.
+            return new RevoluteJoint(a, b, la, lb, false);
+        }
         if (_maxDistanceOnly)
         {
             return new RopeJoint(a, b, la, lb, false) { MaxLength = _distance };

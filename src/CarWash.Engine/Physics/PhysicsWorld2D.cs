@@ -16,6 +16,7 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
 {
     private const float MovedDistanceSq = 1e-8f;
     private const float MovedDegrees = 1e-3f;
+    private const float MaxSweepSq = 0.5f * 0.5f;
 
     internal readonly World world;
 
@@ -204,13 +205,27 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
             Vector3 p = t.position;
             float angle = t.angle;
             rb.lastZ = p.z;
-            if (Moved(rb.lastPosition, rb.lastAngle, p, angle))
+            if (!Moved(rb.lastPosition, rb.lastAngle, p, angle))
             {
-                rb.body.SetTransform(new AVector2(p.x, p.y), angle * Mathf.Deg2Rad);
-                rb.body.Awake = true;
-                rb.lastPosition = p;
-                rb.lastAngle = angle;
+                continue;
             }
+            Body b = rb.body;
+            if (b.BodyType == BodyType.Kinematic && !rb.hasMoveTarget && ((Vector2)p - rb.lastPosition).sqrMagnitude < MaxSweepSq)
+            {
+                // A kinematic body dragged by code sweeps to the new pose within the step, so what is jointed to
+                // it or in its way follows smoothly instead of being left a step behind.
+                rb.hasMoveTarget = true;
+                rb.moveTarget = p;
+                rb.hasMoveRotation = true;
+                rb.moveRotation = b.Rotation * Mathf.Rad2Deg + Mathf.DeltaAngle(rb.lastAngle, angle);
+            }
+            else
+            {
+                b.SetTransform(new AVector2(p.x, p.y), angle * Mathf.Deg2Rad);
+                b.Awake = true;
+            }
+            rb.lastPosition = p;
+            rb.lastAngle = angle;
         }
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -479,6 +494,7 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
             };
             body.Add(f);
             c.fixtures.Add(f);
+            c.proxies.Add(null);
         }
         _shapeScratch.Clear();
         c.attached?.ApplyMass();
@@ -495,6 +511,7 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
             }
         }
         c.fixtures.Clear();
+        c.proxies.Clear();
     }
 
     private static void SwapRemove<T>(List<T> list, T item, int index, Action<T, int> setIndex) where T : class

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace CarWash.Engine;
@@ -69,7 +70,7 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
-                if (!Overlaps(t, fixture))
+                if (!Overlaps(t, other, fixture))
                 {
                     continue;
                 }
@@ -153,19 +154,23 @@ internal sealed class TriggerTracker
         return all;
     }
 
-    private static bool Overlaps(Collider2D trigger, Fixture other)
+    private static bool Overlaps(Collider2D trigger, Collider2D other, Fixture otherFixture)
     {
-        trigger.body!.GetTransform(out ATransform xfA);
-        other.Body.GetTransform(out ATransform xfB);
-        Shape shapeB = other.Shape;
+        var input = new DistanceInput { UseRadii = true };
+        trigger.body!.GetTransform(out input.TransformA);
+        otherFixture.Body.GetTransform(out input.TransformB);
+        DistanceProxy[] others = ProxiesOf(other, otherFixture);
         for (int i = 0; i < trigger.fixtures.Count; i++)
         {
-            Shape shapeA = trigger.fixtures[i].Shape;
-            for (int ca = 0; ca < shapeA.ChildCount; ca++)
+            DistanceProxy[] own = ProxiesOf(trigger, trigger.fixtures[i]);
+            for (int a = 0; a < own.Length; a++)
             {
-                for (int cb = 0; cb < shapeB.ChildCount; cb++)
+                input.ProxyA = own[a];
+                for (int b = 0; b < others.Length; b++)
                 {
-                    if (Collision.TestOverlap(shapeA, ca, shapeB, cb, ref xfA, ref xfB))
+                    input.ProxyB = others[b];
+                    Distance.ComputeDistance(out DistanceOutput output, out SimplexCache _, input);
+                    if (output.Distance < 10f * Settings.Epsilon)
                     {
                         return true;
                     }
@@ -173,5 +178,22 @@ internal sealed class TriggerTracker
             }
         }
         return false;
+    }
+
+    private static DistanceProxy[] ProxiesOf(Collider2D c, Fixture f)
+    {
+        int index = c.fixtures.IndexOf(f);
+        DistanceProxy[]? made = c.proxies[index];
+        if (made is null)
+        {
+            Shape shape = f.Shape;
+            made = new DistanceProxy[shape.ChildCount];
+            for (int child = 0; child < made.Length; child++)
+            {
+                made[child] = new DistanceProxy(shape, child);
+            }
+            c.proxies[index] = made;
+        }
+        return made;
     }
 }

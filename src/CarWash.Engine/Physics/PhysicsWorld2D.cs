@@ -41,6 +41,7 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
     {
         world = new World(new AVector2(0f, -9.81f));
         ground = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        ground.IgnoreCCD = true;
         world.ContactManager.BeginContact = _contacts.onBegin;
         world.ContactManager.EndContact = _contacts.onEnd;
         // Triggers are found by the trigger tracker; Aether pairs only solid shapes.
@@ -394,6 +395,8 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
         {
             body = world.CreateBody(new AVector2(p.x, p.y), angle * Mathf.Deg2Rad, BodyType.Static);
             body.Tag = c;
+            // Sweeps are tested only for bodies set to continuous detection (see Rigidbody2D.collisionDetectionMode).
+            body.IgnoreCCD = true;
             c.ownsBody = true;
         }
         c.body = body;

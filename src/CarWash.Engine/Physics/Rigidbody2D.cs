@@ -17,7 +17,7 @@ public sealed class Rigidbody2D : Behaviour
     private float _drag;
     private float _angularDrag = 0.05f;
     private bool _simulated = true;
-    private bool _continuous;
+    private CollisionDetectionMode2D _collisionDetection;
     private RigidbodyConstraints2D _constraints;
     private bool _customCenterOfMass;
     private Vector2 _centerOfMass;
@@ -123,16 +123,15 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>Continuous collision against other moving bodies, for fast small bodies.</summary>
-    public bool continuousCollision
+    public CollisionDetectionMode2D collisionDetectionMode
     {
-        get => _continuous;
+        get => _collisionDetection;
         set
         {
-            _continuous = value;
+            _collisionDetection = value;
             if (body is not null)
             {
-                body.IsBullet = value;
+                ApplyCollisionDetection(body);
             }
         }
     }
@@ -379,7 +378,7 @@ public sealed class Rigidbody2D : Behaviour
         b.LinearDamping = _drag;
         b.AngularDamping = _angularDrag;
         b.IgnoreGravity = _gravityScale != 1f;
-        b.IsBullet = _continuous;
+        ApplyCollisionDetection(b);
         b.FixedRotation = freezeRotation;
         b.Enabled = _simulated;
         body = b;
@@ -420,6 +419,17 @@ public sealed class Rigidbody2D : Behaviour
         {
             b.Inertia = centreInertia * (_mass / shapeMass) + _mass * b.LocalCenter.LengthSquared();
         }
+    }
+
+    /// <summary>
+    /// Aether sweeps every pair of a moving and a fixed body unless one side opts out, and its sweep test
+    /// allocates; discrete bodies (and all static shapes) opt out, continuous ones sweep as bullets.
+    /// </summary>
+    private void ApplyCollisionDetection(Body b)
+    {
+        bool continuous = _collisionDetection == CollisionDetectionMode2D.Continuous;
+        b.IsBullet = continuous;
+        b.IgnoreCCD = !continuous;
     }
 
     private static BodyType ToAether(RigidbodyType2D t) => t switch

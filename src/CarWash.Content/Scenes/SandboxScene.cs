@@ -1,3 +1,4 @@
+using CarWash.Content.Templates;
 using CarWash.Engine;
 using CarWash.Game.Sandbox;
 
@@ -16,6 +17,8 @@ public sealed class SandboxScene : ISceneBuilder
 
     public void Build()
     {
+        SystemsTemplate.Place();
+
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>().backgroundColor = Color.FromHex("#8FD3FF");

@@ -361,6 +361,32 @@ public sealed class Runtime : IDisposable
     public void Dispose()
     {
         prefs.FlushIfDirty();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is IDisposable d)
+            {
+                try
+                {
+                    d.Dispose();
+                }
+                catch (Exception e)
+                {
+                    log.Error($"Closing {_systems[i].GetType().Name} failed: {e.Message}");
+                }
+            }
+        }
+        // Statics that cached this game's objects (the Instance services) must see them as gone.
+        var all = new List<GameObject>();
+        scenes.CollectLiveObjects(all);
+        scenes.CollectTemplates(all);
+        foreach (GameObject go in all)
+        {
+            foreach (Component c in go.components)
+            {
+                c.isDestroyed = true;
+            }
+            go.isDestroyed = true;
+        }
         log.Dispose();
         if (ReferenceEquals(_current, this))
         {

@@ -95,7 +95,8 @@ internal sealed class SceneSet
         int lastSlash = path.LastIndexOf('/');
         ReadOnlySpan<char> leaf = lastSlash < 0 ? path : path[(lastSlash + 1)..];
         ReadOnlySpan<char> ancestors = lastSlash < 0 ? ReadOnlySpan<char>.Empty : path[..lastSlash];
-        return FindIn(active, leaf, ancestors, anchored, lastSlash >= 0) ?? FindIn(persistent, leaf, ancestors, anchored, lastSlash >= 0);
+        bool hasPath = lastSlash >= 0 || anchored;
+        return FindIn(active, leaf, ancestors, anchored, hasPath) ?? FindIn(persistent, leaf, ancestors, anchored, hasPath);
     }
 
     private static GameObject? FindIn(Scene scene, ReadOnlySpan<char> leaf, ReadOnlySpan<char> ancestors, bool anchored, bool hasPath)
@@ -136,6 +137,10 @@ internal sealed class SceneSet
     /// <summary>Walks up from the parent matching the path's segments from the right.</summary>
     private static bool AncestorsMatch(Transform? parent, ReadOnlySpan<char> ancestors, bool anchored)
     {
+        if (ancestors.IsEmpty)
+        {
+            return parent is null;
+        }
         ReadOnlySpan<char> rest = ancestors;
         Transform? p = parent;
         while (true)
@@ -254,6 +259,14 @@ internal sealed class SceneSet
                 s.roots[i].gameObject.GetComponentsInChildren(includeInactive, tmp);
                 into.AddRange(tmp);
             }
+        }
+    }
+
+    public void CollectTemplates(List<GameObject> into)
+    {
+        for (int i = 0; i < templates.roots.Count; i++)
+        {
+            Lifecycle.CollectTree(templates.roots[i], into);
         }
     }
 

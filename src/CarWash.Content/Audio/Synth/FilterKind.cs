@@ -1,0 +1,8 @@
+namespace CarWash.Content.Audio.Synth;
+
+public enum FilterKind
+{
+    LowPass,
+    HighPass,
+    BandPass,
+}

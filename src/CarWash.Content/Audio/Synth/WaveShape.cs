@@ -1,0 +1,9 @@
+namespace CarWash.Content.Audio.Synth;
+
+public enum WaveShape
+{
+    Sine,
+    Triangle,
+    SoftSquare,
+    Saw,
+}

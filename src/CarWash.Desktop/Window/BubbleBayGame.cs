@@ -78,6 +78,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _runtime.log.Error($"No font, text will not be drawn: {e.Message}");
         }
         _renderer = new SceneRenderer(GraphicsDevice, font);
+        AudioSystem.For(_runtime).device = Audio.MonoGameAudioDevice.Open(_runtime.log);
     }
 
     protected override void Update(GameTime gameTime)

@@ -163,12 +163,12 @@ public sealed class Polisher : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             // Polishing never makes a spot more opaque.
             if (image != null && a < a0)
             {
-                image.color = new Color(1f, 1f, 1f, a);
+                AlphaFade.SetAlpha(image, a);
             }
         }
         if (last)
         {
-            LeftToBeCleaned = LeftToBeCleaned.Replace(name + ",", "");
+            LeftToBeCleaned = RemainingParts.Remove(LeftToBeCleaned, name);
         }
     }
 

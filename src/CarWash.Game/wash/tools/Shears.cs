@@ -122,7 +122,7 @@ public sealed class Shears : Behaviour, IBeginDragHandler, IDragHandler, IEndDra
         {
             parti.Play();
         }
-        BranchesToCut = BranchesToCut.Replace(branch.name + ",", "");
+        BranchesToCut = RemainingParts.Remove(BranchesToCut, branch.name);
         while (branch != null && branch.transform.localScale.x > 0f && branch.transform.localScale.y > 0f)
         {
             yield return ShrinkStep;

@@ -233,27 +233,10 @@ public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, 
 
     private void FollowDestination(float dt)
     {
-        if (dt <= 0f)
+        if (SpeedLimitedFollow.Step(transform.position, destinationPos, dt, minSpeed, maxSpeed, out difVelocity))
         {
-            return;
+            transform.position += difVelocity;
         }
-        Vector3 current = transform.position;
-        Vector3 target = Vector3.Lerp(current, destinationPos, 0.8f * dt);
-        difVelocity = target - current;
-        float speed = difVelocity.magnitude / dt;
-        if (speed <= 0.1f)
-        {
-            return;
-        }
-        if (speed > maxSpeed)
-        {
-            difVelocity = difVelocity.normalized * maxSpeed * dt;
-        }
-        else if (speed < minSpeed)
-        {
-            difVelocity = difVelocity.normalized * minSpeed * dt;
-        }
-        transform.position = current + difVelocity;
     }
 
     public void OnMouseUp()
@@ -302,7 +285,7 @@ public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, 
 
     public IEnumerator HideStain(GameObject stain)
     {
-        LeftToBeCleaned = LeftToBeCleaned.Replace(stain.name + ",", "");
+        LeftToBeCleaned = RemainingParts.Remove(LeftToBeCleaned, stain.name);
         SetClean(true);
         SoundManager? sm = SoundManager.Instance;
         sm?.Play_Sound(sm.Compressor);

@@ -115,12 +115,12 @@ public sealed class CleaningCloth : Behaviour, IBeginDragHandler, IDragHandler, 
             yield return Step;
             if (image != null)
             {
-                image.color = new Color(1f, 1f, 1f, status + s / 20f);
+                AlphaFade.SetAlpha(image, status + s / 20f);
             }
         }
         if (n == 3)
         {
-            LeftToBeCleaned = LeftToBeCleaned.Replace(name + ",", "");
+            LeftToBeCleaned = RemainingParts.Remove(LeftToBeCleaned, name);
         }
     }
 

@@ -181,7 +181,7 @@ public sealed class WheelBrush : Behaviour, IBeginDragHandler, IDragHandler, IEn
             }
             if (image != null)
             {
-                image.color = new Color(1f, 1f, 1f, 1f - status - s / 40f);
+                AlphaFade.SetAlpha(image, 1f - status - s / 40f);
             }
         }
         if (n == 7 && dirt != null)
@@ -189,7 +189,7 @@ public sealed class WheelBrush : Behaviour, IBeginDragHandler, IDragHandler, IEn
             Transform? wheel = Ancestor(dirt.transform, 4);
             if (wheel != null)
             {
-                LeftToBeCleaned = LeftToBeCleaned.Replace(wheel.name + ",", "");
+                LeftToBeCleaned = RemainingParts.Remove(LeftToBeCleaned, wheel.name);
             }
             Destroy(dirt);
             StopEffects();

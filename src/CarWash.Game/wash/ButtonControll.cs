@@ -11,7 +11,37 @@ public sealed class ButtonControll : Behaviour, IPointerDownHandler, IPointerUpH
     public Animator? anim;
     public Button? btn;
 
-    public void OnPointerDown(PointerEventData eventData) { }
-    public void OnPointerUp(PointerEventData eventData) { }
-    public void OnPointerExit(PointerEventData eventData) { }
+    public override void Start()
+    {
+        anim = GetComponent<Animator>();
+        btn = GetComponent<Button>();
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!ToolButtonPress.TryPress(changeInteractable, btn, ref bPointerUp))
+        {
+            return;
+        }
+        bPointerIn = true;
+        anim?.SetBool("bPointerIn", true);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        bPointerIn = false;
+        bPointerUp = true;
+        anim?.SetBool("bPointerIn", false);
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        bPointerIn = false;
+        anim?.SetBool("bPointerIn", false);
+        if (changeInteractable)
+        {
+            ToolButtonPress.SetInteractable(btn, false);
+            anim?.SetTrigger("Highlighted");
+        }
+    }
 }

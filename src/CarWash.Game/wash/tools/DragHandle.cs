@@ -4,11 +4,12 @@ namespace CarWash.Game.Wash.Tools;
 
 /// <summary>
 /// The pointer-drag pattern of the hand-held tools: the tool sits under the finger with the offset at
-/// which it was grabbed, and its height is kept inside the tool's range.
+/// which it was grabbed, jumps with every drag event and keeps its height inside the tool's range.
+/// While a tool is held the tutorial hint waits; letting go restarts its idle countdown.
 /// </summary>
 public static class DragHandle
 {
-    /// <summary>How far in front of the camera a dragged tool's pointer point is taken.</summary>
+    /// <summary>How far in front of the camera the pointer's world point is taken for a dragged tool.</summary>
     public const float Depth = 100f;
 
     /// <summary>The world point of a screen point, <paramref name="depth"/> units in front of the camera.</summary>
@@ -39,5 +40,22 @@ public static class DragHandle
             p.y = min;
         }
         return p;
+    }
+
+    /// <summary>Puts the tool under the pointer (<paramref name="x"/>, <paramref name="y"/>) with its grab offset, inside its height range.</summary>
+    public static void Follow(Transform tool, float x, float y, Vector3 diffPos, float minY, float maxY) =>
+        tool.position = ClampY(WorldPoint(x, y, Depth) + diffPos, minY, maxY);
+
+    /// <summary>Clamps the tool's height where it stands.</summary>
+    public static void KeepInRange(Transform tool, float minY, float maxY) => tool.position = ClampY(tool.position, minY, maxY);
+
+    /// <summary>A tool is held: the hint waits.</summary>
+    public static void PauseHints() => Tutorial.bPause = true;
+
+    /// <summary>A tool was let go: the hint's idle countdown starts again.</summary>
+    public static void ResumeHints()
+    {
+        Tutorial.timeWaitToShowHelp = Tutorial.PeriodToShowHelp;
+        Tutorial.bPause = false;
     }
 }

@@ -1,17 +1,29 @@
+using System.IO;
+using CarWash.Content.Art;
 using CarWash.Content.Scenes;
+using CarWash.Content.Templates.Vehicles;
 using CarWash.Engine;
 
 namespace CarWash.Content;
 
-/// <summary>Registers every scene and template of the game with a runtime.</summary>
+/// <summary>Registers every scene, template and piece of art of the game with a runtime.</summary>
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
     public const string FirstScene = SandboxScene.Name;
 
-    public static void Register(Runtime runtime)
+    /// <summary>The embedded font of every label: Comfortaa Bold (SIL Open Font License, see Fonts/OFL.txt).</summary>
+    public const string FontResource = "Fonts/Comfortaa-Bold.ttf";
+
+    /// <summary>Registers scenes and art; returns the art so a window host can rasterise it.</summary>
+    public static ArtCatalog Register(Runtime runtime)
     {
         RegisterScenes(runtime.sceneRegistry);
+        ArtCatalog art = ArtCatalog.Embedded;
+        art.RegisterWith(runtime);
+        VehicleTemplate.RegisterAll(runtime.resources);
+        ScreenRects.Install(runtime);
+        return art;
     }
 
     public static void RegisterScenes(SceneRegistry registry)
@@ -25,5 +37,15 @@ public static class GameContent
         var registry = new SceneRegistry();
         RegisterScenes(registry);
         return registry.Contains(name);
+    }
+
+    /// <summary>The TTF data of the game's font.</summary>
+    public static byte[] LoadFont()
+    {
+        using Stream stream = typeof(GameContent).Assembly.GetManifestResourceStream(FontResource)
+            ?? throw new FileNotFoundException($"The font '{FontResource}' is not embedded in the content assembly");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 }

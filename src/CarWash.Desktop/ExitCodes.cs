@@ -6,4 +6,7 @@ public static class ExitCodes
     public const int BadArgument = 2;
     public const int ExceptionsLogged = 3;
     public const int ScriptFailed = 4;
+
+    /// <summary>The window or its graphics could not start (no display and no offscreen fallback).</summary>
+    public const int WindowFailed = 5;
 }

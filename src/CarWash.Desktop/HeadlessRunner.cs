@@ -1,10 +1,9 @@
-using System;
 using CarWash.Content;
 using CarWash.Engine;
 
 namespace CarWash.Desktop;
 
-/// <summary>Runs the game with no window: fixed 1/60 s frames, as fast as the machine goes.</summary>
+/// <summary>Runs the game with no window: fixed 1/60 s frames, as fast as the machine goes. Never touches MonoGame's graphics.</summary>
 public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
@@ -20,11 +19,20 @@ public static class HeadlessRunner
         });
         GameContent.Register(runtime);
         runtime.log.Info($"Headless run of '{options.scene}' started");
+        if (!ScriptSession.TryStart(runtime, options, FrameSeconds, out ScriptRunner? script))
+        {
+            Finish(runtime, options);
+            return ExitCodes.ScriptFailed;
+        }
         runtime.StartScene(options.scene);
 
         double limit = options.seconds ?? double.PositiveInfinity;
         while (runtime.time.timeAsDouble + 1e-9 < limit && !runtime.quitRequested)
         {
+            if (script is not null && !script.BeforeFrame())
+            {
+                break;
+            }
             runtime.Step(FrameSeconds);
             // Paused frames (time scale 0) add no game time; a run held paused still ends on real time.
             if (runtime.time.unscaledTimeAsDouble > limit * 10.0 + 60.0)
@@ -33,10 +41,10 @@ public static class HeadlessRunner
                 break;
             }
         }
-        return Finish(runtime, options);
+        return Finish(runtime, options, script);
     }
 
-    public static int Finish(Runtime runtime, GameOptions options)
+    public static int Finish(Runtime runtime, GameOptions options, ScriptRunner? script = null)
     {
         runtime.prefs.FlushIfDirty();
         if (options.dumpPath is not null)
@@ -44,6 +52,11 @@ public static class HeadlessRunner
             StateDump.Write(runtime, options.dumpPath);
         }
         runtime.log.Info($"Run ended at {runtime.time.time:0.00} s game time, {runtime.exceptions.Count} exceptions");
+        if (script?.failure is { } failure)
+        {
+            ScriptSession.Report(runtime, options, failure);
+            return ExitCodes.ScriptFailed;
+        }
         return options.strict && runtime.exceptions.Count > 0 ? ExitCodes.ExceptionsLogged : ExitCodes.Ok;
     }
 }

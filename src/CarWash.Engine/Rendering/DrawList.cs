@@ -13,12 +13,16 @@ public struct DrawVertex
     public Color color;
 }
 
-/// <summary>A run of triangles that share one texture (null: plain colour).</summary>
+/// <summary>A run of triangles that share one texture (null: plain colour), or one text label.</summary>
 public struct DrawBatch
 {
     public object? texture;
     public int firstIndex;
     public int indexCount;
+
+    /// <summary>Set for a text label: <see cref="textIndex"/> points into <see cref="DrawList.texts"/> and there are no triangles.</summary>
+    public bool isText;
+    public int textIndex;
 }
 
 /// <summary>
@@ -30,18 +34,28 @@ public sealed class DrawList
     private DrawVertex[] _vertices = new DrawVertex[4096];
     private int[] _indices = new int[6144];
     private readonly List<DrawBatch> _batches = new(64);
+    private readonly List<TextRun> _texts = new(16);
 
     public int vertexCount { get; private set; }
     public int indexCount { get; private set; }
     public DrawVertex[] vertices => _vertices;
     public int[] indices => _indices;
     public List<DrawBatch> batches => _batches;
+    public List<TextRun> texts => _texts;
 
     public void Clear()
     {
         vertexCount = 0;
         indexCount = 0;
         _batches.Clear();
+        _texts.Clear();
+    }
+
+    /// <summary>A text label drawn at this point of the order; the host lays it out with its fonts.</summary>
+    public void AddText(in TextRun run)
+    {
+        _batches.Add(new DrawBatch { texture = null, firstIndex = indexCount, indexCount = 0, isText = true, textIndex = _texts.Count });
+        _texts.Add(run);
     }
 
     /// <summary>A sprite region mapped through <paramref name="spriteToWorld"/>, whose unit square is the sprite's local rectangle in world units.</summary>
@@ -68,7 +82,7 @@ public sealed class DrawList
     {
         EnsureCapacity(vertexCount + vertices, indexCount + indices);
         int last = _batches.Count - 1;
-        if (last >= 0 && ReferenceEquals(_batches[last].texture, texture))
+        if (last >= 0 && !_batches[last].isText && ReferenceEquals(_batches[last].texture, texture))
         {
             DrawBatch b = _batches[last];
             b.indexCount += indices;

@@ -10,6 +10,9 @@ public static class SortingLayers
 
     public static IReadOnlyList<string> all => Names;
 
+    /// <summary>Bumped by <see cref="Define"/>, so renderers can cache a layer's value.</summary>
+    public static int version { get; private set; }
+
     /// <summary>Replaces the layer list (back to front); "Default" and "UI" are added if missing.</summary>
     public static void Define(params string[] backToFront)
     {
@@ -29,13 +32,18 @@ public static class SortingLayers
             }
             Names.Remove("UI");
             Names.Add("UI");
+            version++;
         }
     }
 
     /// <summary>The layer's place from the back; an unknown name sorts as "Default".</summary>
     public static int ValueOf(string name)
     {
-        int i = Names.IndexOf(name);
+        int i;
+        lock (Names)
+        {
+            i = Names.IndexOf(name);
+        }
         return i >= 0 ? i : Math.Max(0, Names.IndexOf("Default"));
     }
 }

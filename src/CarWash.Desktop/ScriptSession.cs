@@ -1,0 +1,44 @@
+using System;
+using System.Collections.Generic;
+using CarWash.Engine;
+
+namespace CarWash.Desktop;
+
+/// <summary>Loads the --script file for a run; a line that cannot be understood ends the run with exit code 4.</summary>
+public static class ScriptSession
+{
+    /// <summary>The runner for the options' script, or null when there is none; false when the script is unusable (already reported).</summary>
+    public static bool TryStart(Runtime runtime, GameOptions options, float frameSeconds, out ScriptRunner? runner)
+    {
+        runner = null;
+        if (options.scriptPath is null)
+        {
+            return true;
+        }
+        List<ScriptCommand> commands;
+        try
+        {
+            commands = ScriptRunner.Load(options.scriptPath);
+        }
+        catch (ScriptException e)
+        {
+            Report(runtime, options, e.Message);
+            return false;
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Report(runtime, options, e.Message);
+            return false;
+        }
+        runner = new ScriptRunner(runtime, commands, frameSeconds);
+        runtime.log.Info($"Script '{options.scriptPath}' loaded: {commands.Count} commands");
+        return true;
+    }
+
+    public static void Report(Runtime runtime, GameOptions options, string message)
+    {
+        string line = $"bubble-bay: script '{options.scriptPath}' {message}";
+        runtime.log.Error(line);
+        Console.Error.WriteLine(line);
+    }
+}

@@ -1,0 +1,85 @@
+using System;
+using System.Collections.Generic;
+
+namespace CarWash.Engine;
+
+/// <summary>
+/// Turns the scene into the frame's geometry, with no GPU: the world's drawables sorted by layer,
+/// order and the order they were enabled in, in world units, then the screen-space canvases in
+/// virtual pixels. The window host draws both lists; tests and benchmarks inspect them.
+/// </summary>
+public sealed class FrameBuilder
+{
+    private struct Key
+    {
+        public int layer;
+        public int order;
+        public int index;
+        public IDrawable drawable;
+    }
+
+    private sealed class KeyComparer : IComparer<Key>
+    {
+        public int Compare(Key a, Key b)
+        {
+            if (a.layer != b.layer)
+            {
+                return a.layer.CompareTo(b.layer);
+            }
+            return a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+        }
+    }
+
+    private static readonly IComparer<Key> Comparer = new KeyComparer();
+    private Key[] _keys = new Key[256];
+
+    public DrawList world { get; } = new();
+    public DrawList screen { get; } = new();
+
+    /// <summary>The view the world list is seen through this frame.</summary>
+    public OrthoView view { get; private set; } = OrthoView.Default;
+    public Color background { get; private set; } = new(0.19f, 0.30f, 0.47f, 1f);
+
+    public void Build(Runtime rt)
+    {
+        world.Clear();
+        screen.Clear();
+        Camera? cam = Camera.main;
+        view = cam is not null ? cam.view : OrthoView.Default;
+        if (cam is not null)
+        {
+            background = cam.backgroundColor;
+        }
+
+        IReadOnlyList<IDrawable> items = rt.drawables.items;
+        if (_keys.Length < items.Count)
+        {
+            Array.Resize(ref _keys, Math.Max(items.Count, _keys.Length * 2));
+        }
+        int n = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            IDrawable d = items[i];
+            if (!d.isVisible)
+            {
+                continue;
+            }
+            _keys[n++] = new Key { layer = d.sortingLayerValue, order = d.sortingOrder, index = i, drawable = d };
+        }
+        Array.Sort(_keys, 0, n, Comparer);
+        for (int i = 0; i < n; i++)
+        {
+            IDrawable d = _keys[i].drawable;
+            _keys[i].drawable = null!;
+            try
+            {
+                d.Emit(world);
+            }
+            catch (Exception e)
+            {
+                rt.ReportException(e, $"drawing {d.GetType().Name} '{(d as Component)?.name}'");
+            }
+        }
+        rt.GetSystem<CanvasSystem>()?.EmitScreen(screen);
+    }
+}

@@ -47,6 +47,8 @@ public sealed class HUDCanvas : Behaviour
             return;
         }
         DontDestroyOnLoad(gameObject);
+        // The state dump names the popup on top.
+        Runtime.Current.openPopupProvider = static () => MenuManager.activeMenu.Length > 0 ? MenuManager.activeMenu : null;
         _setCoinText = SetCoinText;
         SetCoinText(Commons.GetFriendlyNumber(UserInfo.Coin));
     }

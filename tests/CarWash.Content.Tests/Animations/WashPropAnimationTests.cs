@@ -129,4 +129,22 @@ public class WashPropAnimationTests
         rig.rt.Step(AnimationRig.Frame);
         Assert.Equal(0f, rig.Alpha("Hand"));
     }
+
+    [Fact]
+    public void The_brush_line_waits_at_the_left_until_wiping_starts_and_crosses_before_the_washing_ends()
+    {
+        using var rt = new Runtime(new RuntimeOptions());
+        AnimationRig rig = AnimationRig.Build(rt, RotatingBrushAnimations.CreateController(-5f, 5f), "rod2/part1Holder/CleaningPosition", "rod2/part1Holder/Brush");
+        Transform line = rig.Child("rod2/part1Holder/CleaningPosition");
+        rig.animator.SetBool("bClean", true);
+        // The wash code wipes from 1 s + 2 s after "bClean" and stops looking at 1 s + 5 s.
+        rig.Seconds(2.9f);
+        Assert.InRange(line.position.x, -5f, -4.9f);
+        Assert.NotEqual(0f, rig.Child("rod2/part1Holder/Brush").localAngle);
+        rig.Seconds(3f);
+        Assert.Equal(5f, line.position.x, 3);
+        rig.animator.SetBool("bClean", false);
+        rig.rt.Step(AnimationRig.Frame);
+        Assert.Equal(RotatingBrushAnimations.IdleState, rig.state);
+    }
 }

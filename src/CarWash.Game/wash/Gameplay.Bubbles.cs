@@ -15,6 +15,9 @@ public sealed partial class Gameplay
     public const string CleaningLinePath = "rod1/rod2/part1Holder/CleaningPosition";
     public const string CleanParam = "bClean";
 
+    private static readonly WaitForSeconds BrushStep = new(0.1f);
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
     private readonly List<Collider2D> _bubbleHits = new();
     private readonly List<Animator> _bubbleAnimators = new();
 
@@ -142,7 +145,7 @@ public sealed partial class Gameplay
 
         starsRotatingBrush = 0;
         RotatingBrush.SetActive(true);
-        yield return new WaitForEndOfFrame();
+        yield return EndOfFrame;
 
         animRotatingBrush?.SetBool(CleanParam, true);
         machine.position = home;
@@ -157,7 +160,7 @@ public sealed partial class Gameplay
         while (t < 5f)
         {
             float line = cleaningPosition != null ? cleaningPosition.position.x : float.NegativeInfinity;
-            yield return new WaitForSeconds(0.1f);
+            yield return BrushStep;
             t += 0.1f;
             if (t > 2f)
             {
@@ -173,7 +176,7 @@ public sealed partial class Gameplay
         yield return new WaitForSeconds(1f);
         yield return new WaitForSeconds(0.8f);
         animRotatingBrush?.SetBool(CleanParam, false);
-        yield return new WaitForEndOfFrame();
+        yield return EndOfFrame;
 
         RotatingBrush.SetActive(false);
         bubblesCount = 0;
@@ -205,7 +208,7 @@ public sealed partial class Gameplay
     {
         StopCoroutine(nameof(ShowRotatingBrush));
         animRotatingBrush?.SetBool(CleanParam, false);
-        yield return new WaitForEndOfFrame();
+        yield return EndOfFrame;
         if (RotatingBrush != null)
         {
             RotatingBrush.SetActive(false);

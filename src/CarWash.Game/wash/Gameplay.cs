@@ -154,7 +154,26 @@ public sealed partial class Gameplay : Behaviour
     {
         yield return new WaitForSeconds(0.1f);
         yield return new WaitForSeconds(3.7f);
+        // The stage brings its tool bar back on the same 3.8 s, but its timer starts on its first frame,
+        // after this one: look for the button only once the bar is back, or it is not found.
+        float waited = 0f;
+        while (!ToolBarShown() && waited < ToolBarWaitLimit)
+        {
+            waited += Time.deltaTime;
+            yield return null;
+        }
         HighlightNextToolButton();
+    }
+
+    private const float ToolBarWaitLimit = 1f;
+
+    private bool ToolBarShown()
+    {
+        if (moveVehicle == null || (moveVehicle.tool1 == null && moveVehicle.tool2 == null))
+        {
+            return true;
+        }
+        return IsShown(moveVehicle.tool1) || IsShown(moveVehicle.tool2);
     }
 
     /// <summary>Puts every tool away; each pick runs this first.</summary>

@@ -327,13 +327,15 @@ public sealed class MoveVehicle : Behaviour
     public void btnGasPedalPressed()
     {
         CancelInvoke();
-        InvokeRepeating(nameof(Accelerate), 0f, PedalPeriod);
+        Accelerate();
+        InvokeRepeating(nameof(Accelerate), PedalPeriod, PedalPeriod);
     }
 
     public void btnGasPedalReleased()
     {
         CancelInvoke();
-        InvokeRepeating(nameof(Decelerate), 0f, PedalPeriod);
+        Decelerate();
+        InvokeRepeating(nameof(Decelerate), PedalPeriod, PedalPeriod);
     }
 
     public void Accelerate()

@@ -209,6 +209,8 @@ public sealed class Tutorial : Behaviour
         StartCoroutine(nameof(MovePoinnter));
     }
 
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
     private static readonly Vector3 TargetOffset = new(0.5f, -0.5f, 0f);
 
     private bool FindTarget(string state, out Vector3 target)
@@ -370,7 +372,7 @@ public sealed class Tutorial : Behaviour
         {
             t += 2f * Time.deltaTime;
             transform.position = Vector3.Lerp(from, to, t);
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
         }
     }
 }

@@ -74,7 +74,7 @@ public sealed class GamePlayScene : ISceneBuilder
         ToolBarTemplate.Button(tool2, "btnFuel", "icon_fuel", 100f, gameplay.Fuel);
         tool2.gameObject.SetActive(false);
 
-        Button next = UIFactory.CreateButton(hud.transform, "btnNext", Resources.Load<Sprite>("UI/btn_next"), new Vector2(-110f, -110f), new Vector2(150f, 150f), new Vector2(1f, 1f));
+        Button next = UIFactory.CreateButton(hud.transform, "btnNext", Resources.Load<Sprite>("UI/btn_next"), new Vector2(-110f, -300f), new Vector2(150f, 150f), new Vector2(1f, 1f));
         next.onClick.AddListener(gameplay.btnNextClicked);
         gameplay.ButtonNext = next.gameObject;
         Button home = UIFactory.CreateButton(hud.transform, "btnHome", Resources.Load<Sprite>("UI/btn_home"), new Vector2(110f, -110f), new Vector2(150f, 150f), new Vector2(0f, 1f));

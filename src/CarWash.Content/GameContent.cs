@@ -29,6 +29,7 @@ public static class GameContent
     public static void RegisterScenes(SceneRegistry registry)
     {
         registry.Register(new SandboxScene());
+        registry.Register(new GamePlayScene());
     }
 
     /// <summary>For checking a --scene argument before any runtime exists.</summary>

@@ -61,7 +61,7 @@ public sealed class SandboxScene : ISceneBuilder
         Transform root = canvas.transform;
         var topCentre = new Vector2(0.5f, 1f);
 
-        Text title = UIFactory.CreateText(root, "txtTitle", "Bubble Bay sandbox", 72, new Vector2(0f, -80f), new Vector2(1200f, 110f), TextAnchor.MiddleCenter, topCentre);
+        Text title = UIFactory.CreateText(root, "txtTitle", "Bubble Bay sandbox", 64, new Vector2(-420f, -80f), new Vector2(900f, 110f), TextAnchor.MiddleCenter, topCentre);
         title.color = Color.white;
         title.raycastTarget = false;
         Outline outline = title.gameObject.AddComponent<Outline>();
@@ -106,7 +106,7 @@ public sealed class SandboxScene : ISceneBuilder
         var bottomCentre = new Vector2(0.5f, 0f);
         var size = new Vector2(360f, 140f);
         SandboxShellDemo demo = root.gameObject.AddComponent<SandboxShellDemo>();
-        demo.btnWin = ShellButton(root, "btnWin", "UI/button_green", "Win!", new Vector2(-800f, 110f), size, bottomCentre);
+        demo.btnWin = ShellButton(root, "btnWin", "UI/button_green", "Win!", new Vector2(-760f, 110f), size, bottomCentre);
         demo.btnMessage = ShellButton(root, "btnMessage", "UI/button_orange", "Skip?", new Vector2(-420f, 110f), size, bottomCentre);
         demo.btnNextGame = ShellButton(root, "btnNextGame", "UI/button_blue", "Next game", new Vector2(-40f, 110f), size, bottomCentre);
     }

@@ -79,8 +79,10 @@ public sealed class LevelTransition : Behaviour
         int index = Engine.Random.Range(0, lsRandom.Count);
         if (numScene >= RaceAfterGames)
         {
-            if (FadingSceneLoader.Current.LoadScene(RaceSceneFor(StaticData.curLevel)))
+            string race = RaceSceneFor(StaticData.curLevel);
+            if (FadingSceneLoader.Current.LoadScene(race))
             {
+                Debug.Log($"Next game: race '{race}' for level {StaticData.curLevel}; a new cycle starts");
                 GoogleAdsController.instance?.LoadBannerAdmod(true); // the race shows it when it starts
                 ResetCycle();
             }
@@ -98,6 +100,9 @@ public sealed class LevelTransition : Behaviour
         }
         numScene++;
         lsRandom.RemoveAt(index);
+        Debug.Log(entry is >= 2 and <= 4
+            ? $"Next game: entry {entry} '{SceneOf(entry)}' (wash variant {gamePlayIndex}), game {numScene} of the cycle"
+            : $"Next game: entry {entry} '{SceneOf(entry)}', game {numScene} of the cycle");
     }
 
     public void ResetCycle()

@@ -1,13 +1,123 @@
+using CarWash.Content.Animations;
+using CarWash.Content.Effects;
 using CarWash.Engine;
 using CarWash.Game.Wash.Tools;
 
 namespace CarWash.Content.Templates.Tools;
 
-/// <summary>The water gun assembly: compressor, hose of physics segments and the gun with its jet and "splash2".</summary>
+/// <summary>
+/// The water gun assembly "WaterGun": the compressor on the floor right of the bay, the first moving
+/// hose segment "Seg3" (the template the gun's hose grows from, pinned at the compressor's outlet),
+/// and the gun with its jet "splash2" (where the jet lands) and the hose end it hangs on. Every
+/// visible sprite is tagged "T1" so the assembly shows and hides as one.
+/// </summary>
 public static class GunTemplate
 {
     public const string Name = "WaterGun";
+    public const string GunName = "Gun";
+    public const string StartSegmentName = "Seg3";
+    public const string EndSegmentName = "EndSegment";
+    public const string Tag = WaterGun.HoseSpriteTag;
+
+    public const int CompressorOrder = 29;
+    public const int SegmentOrder = 30;
+    public const int JetOrder = 31;
+    public const int GunOrder = 32;
+
+    public static readonly Vector2 CompressorPosition = new(7.3f, -3.3f);
+    /// <summary>Where the hose leaves the compressor (compressor.svg's outlet).</summary>
+    public static Vector2 Outlet => CompressorPosition + new Vector2(-1.17f, -0.40f);
+
+    public const float SegmentSpacing = 0.08f;
+    public const float SegmentRadius = 0.03f;
+
+    /// <summary>Gun-local points from water_gun.svg and water_gun_jet.svg.</summary>
+    public static readonly Vector2 LanceTip = new(-1.26f, 0.25f);
+    public static readonly Vector2 HoseJoin = new(0.90f, -0.71f);
+    public const float JetCentreLeftOfTip = 1.5f;
+    public const float LandingLeftOfTip = 2.8f;
 
     /// <summary>Builds the assembly under <paramref name="parent"/>; returns the gun.</summary>
-    public static WaterGun Build(Transform parent) => new GameObject(Name).AddComponent<WaterGun>();
+    public static WaterGun Build(Transform parent)
+    {
+        var root = new GameObject(Name);
+        root.transform.SetParent(parent, false);
+        Tagged(Sprite(root.transform, "Compressor", Resources.Load<Sprite>("Wash/Tools/compressor"), CompressorPosition, CompressorOrder));
+        Sprite? segmentArt = Resources.Load<Sprite>("Wash/Tools/gun_hose_segment");
+        GameObject start = StartSegment(root.transform, segmentArt, Outlet);
+
+        SpriteRenderer gunArt = Tagged(Sprite(root.transform, GunName, Resources.Load<Sprite>("Wash/Tools/water_gun"), Vector2.zero, GunOrder));
+        GameObject gun = gunArt.gameObject;
+        BoxCollider2D press = gun.AddComponent<BoxCollider2D>();
+        press.size = new Vector2(2.4f, 1.4f);
+        press.isTrigger = true;
+        gun.AddComponent<Animator>().runtimeAnimatorController = NozzleAnimations.CreateController(NozzleAnimations.GunSprayPath);
+
+        // "splash2" is the landing point; the jet runs back from it to the lance tip.
+        var landing = new GameObject(NozzleAnimations.GunSprayPath);
+        landing.transform.SetParent(gun.transform, false);
+        landing.transform.localPosition = new Vector3(LanceTip.x - LandingLeftOfTip, LanceTip.y, 0f);
+        Tagged(Sprite(landing.transform, "Jet", Resources.Load<Sprite>("Wash/Tools/water_gun_jet"), new Vector2(LandingLeftOfTip - JetCentreLeftOfTip, 0f), JetOrder));
+        Tagged(Sprite(landing.transform, "Splash", Resources.Load<Sprite>("Wash/Tools/splash"), new Vector2(0f, 0.37f), JetOrder));
+        ParticleSystem drops = landing.AddComponent<ParticleSystem>();
+        WaterSplash.ConfigureOn(drops);
+        drops.sortingOrder = JetOrder;
+        landing.SetActive(false);
+
+        GameObject end = Tagged(Sprite(gun.transform, EndSegmentName, segmentArt, HoseJoin, SegmentOrder)).gameObject;
+        end.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        end.AddComponent<HingeJoint2D>();
+
+        WaterGun waterGun = gun.AddComponent<WaterGun>();
+        waterGun.StartSegment = start;
+        waterGun.EndSegment = end;
+        return waterGun;
+    }
+
+    /// <summary>
+    /// The segment every other one is copied from, hinged to the world at the outlet. The copies step
+    /// left from it, towards the bay.
+    /// </summary>
+    private static GameObject StartSegment(Transform parent, Sprite? art, Vector2 at)
+    {
+        GameObject seg = Tagged(Sprite(parent, StartSegmentName, art, at, SegmentOrder)).gameObject;
+        Rigidbody2D body = seg.AddComponent<Rigidbody2D>();
+        body.mass = 80f;
+        body.angularDrag = 0.5f;
+        body.drag = 0.2f;
+        CircleCollider2D shape = seg.AddComponent<CircleCollider2D>();
+        shape.radius = SegmentRadius;
+        shape.isTrigger = true;
+
+        HingeJoint2D hinge = seg.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(SegmentSpacing * 0.5f, 0f);
+
+        // Keeps the chain from pulling apart.
+        DistanceJoint2D distance = seg.AddComponent<DistanceJoint2D>();
+        distance.autoConfigureConnectedAnchor = false;
+        distance.anchor = Vector2.zero;
+        distance.connectedAnchor = Vector2.zero;
+        distance.distance = SegmentSpacing;
+        distance.maxDistanceOnly = true;
+        distance.enabled = false;
+        seg.AddComponent<SegmentDistanceScale>();
+        return seg;
+    }
+
+    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
+        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingOrder = order;
+        return r;
+    }
+
+    private static SpriteRenderer Tagged(SpriteRenderer r)
+    {
+        r.gameObject.tag = Tag;
+        return r;
+    }
 }

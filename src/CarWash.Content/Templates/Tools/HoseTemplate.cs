@@ -113,7 +113,10 @@ public static class HoseTemplate
 
         end = Tagged(Sprite(nozzle.transform, EndSegmentName, segmentArt, HoseJoin, SegmentOrder)).gameObject;
         end.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-        end.AddComponent<HingeJoint2D>();
+        // The hose's last segment hangs on by its free end, whatever the chain looks like when it is built.
+        HingeJoint2D endHinge = end.AddComponent<HingeJoint2D>();
+        endHinge.autoConfigureConnectedAnchor = false;
+        endHinge.connectedAnchor = new Vector2(-SegmentSpacing * 0.5f, 0f);
         return nozzle;
     }
 

@@ -17,6 +17,8 @@ public static class VehicleEffectsBuilder
         {
             ParticleSystem ps = VehicleLayers.Child(leaves.transform, $"Leaves{i + 1}", branches[i].position).AddComponent<ParticleSystem>();
             LeafFall.ConfigureOn(ps, leaf);
+            // Five piles at once would flurry; now and then a leaf is enough to say "this car came through a wood".
+            ps.emission.rateOverTime = 0.6f;
             ps.sortingOrder = VehicleSorting.Effects;
         }
     }

@@ -51,21 +51,28 @@ public sealed class SceneRenderer : IDisposable
         Render(frame, viewport, clear: false);
     }
 
-    /// <summary>Draws into a target of exactly the viewport's size (a screenshot or benchmark target).</summary>
+    /// <summary>
+    /// Draws inside <paramref name="viewport"/>. With <paramref name="clear"/> (a target of exactly the
+    /// viewport's size: screenshots, benchmarks) the background is a clear; else a quad, which leaves
+    /// the letterbox bars alone.
+    /// </summary>
     public void Render(FrameBuilder frame, XnaRectangle viewport, bool clear)
     {
         _device.Viewport = new Viewport(viewport);
+        Color bg = frame.background;
         if (clear)
         {
-            _device.Clear(XnaColor.Black);
+            _device.Clear(new XnaColor(bg.r, bg.g, bg.b, 1f));
         }
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
 
-        Color bg = frame.background;
-        DrawBackground(bg);
+        if (!clear)
+        {
+            DrawBackground(bg);
+        }
         DrawList(frame.world, frame.view.worldToScreen, viewport);
         DrawList(frame.screen, Affine2D.Identity, viewport);
     }

@@ -11,7 +11,6 @@ public class FrameBuilderTests
     [Fact]
     public void Sprites_draw_by_layer_then_order_then_the_order_they_were_enabled_in()
     {
-        SortingLayers.Define("Background", "Default", "Front");
         var textures = new Dictionary<string, object>();
         using Runtime rt = TestRuntime.Make();
         rt.StartWith("S", () =>
@@ -27,11 +26,11 @@ public class FrameBuilderTests
                 r.sortingOrder = order;
                 r.color = new Color(1f, 1f, 1f, alpha);
             }
-            Add("front", "Front", -10, 0f);
+            Add("front", "UI", -10, 0f);
             Add("second", "Default", 1, 1f);
             Add("first", "Default", 1, 2f);
-            Add("back", "Background", 50, 3f);
-            Add("hidden", "Front", 99, 4f, alpha: 0f);
+            Add("back", "Default", -50, 3f);
+            Add("hidden", "UI", 99, 4f, alpha: 0f);
         });
         // Re-enabling moves a renderer to the end of the enable order: "first" now draws after "second".
         SpriteRenderer firstRenderer = GameObject.Find("first")!.GetComponent<SpriteRenderer>()!;

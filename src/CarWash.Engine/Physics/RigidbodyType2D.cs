@@ -1,0 +1,8 @@
+namespace CarWash.Engine;
+
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

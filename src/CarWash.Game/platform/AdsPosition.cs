@@ -1,0 +1,7 @@
+namespace CarWash.Game.Platform;
+
+public enum AdsPosition
+{
+    Top,
+    Bottom,
+}

@@ -91,6 +91,12 @@ public sealed class SandboxScene : ISceneBuilder
         hint.color = Color.FromHex("#2B2340");
         hint.raycastTarget = false;
 
+        // A bubble peeking over the edge of a masked window: only its top half shows, and takes the pointer.
+        Image window = UIFactory.CreateImage(root, "Porthole", null, new Vector2(-520f, -330f), new Vector2(240f, 110f));
+        window.color = Color.FromHex("#FFF6E0");
+        window.gameObject.AddComponent<Mask>();
+        UIFactory.CreateImage(window.transform, "Peek", Resources.Load<Sprite>("Sandbox/bubble"), new Vector2(0f, -55f), new Vector2(180f, 180f));
+
         SandboxClickCounter counter = button.gameObject.AddComponent<SandboxClickCounter>();
         counter.button = button;
         counter.label = clicks;

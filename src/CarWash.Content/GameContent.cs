@@ -1,6 +1,7 @@
 using System.IO;
 using CarWash.Content.Art;
 using CarWash.Content.Scenes;
+using CarWash.Content.Templates.Vehicles;
 using CarWash.Engine;
 
 namespace CarWash.Content;
@@ -20,6 +21,7 @@ public static class GameContent
         RegisterScenes(runtime.sceneRegistry);
         ArtCatalog art = ArtCatalog.Embedded;
         art.RegisterWith(runtime);
+        VehicleTemplate.RegisterAll(runtime.resources);
         ScreenRects.Install(runtime);
         return art;
     }

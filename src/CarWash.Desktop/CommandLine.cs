@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.IO;
 using CarWash.Content;
 using CarWash.Engine;
+using CarWash.Game.State;
 
 namespace CarWash.Desktop;
 
@@ -20,9 +21,13 @@ public static class CommandLine
         var strict = new Option<bool>("--strict") { Description = "Exit with code 3 if any exception was logged" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and logs in this folder" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print log lines to the console" };
+        var car = new Option<int?>("--car") { Description = "Wash this vehicle (0 to 21)" };
+        var level = new Option<int?>("--level") { Description = "Race level of the game cycle (1 or more)" };
+        var washVariant = new Option<int?>("--wash-variant") { Description = "Wash variant (1 to 3) until the game cycle picks one" };
+        var ads = new Option<string?>("--ads") { Description = "Simulated ads: ok (they load) or fail (every load fails)" };
 
         var root = new RootCommand("Bubble Bay: a car-wash game for small children");
-        foreach (Option o in new Option[] { headless, scene, script, seconds, seed, dump, strict, dataDir, verbose })
+        foreach (Option o in new Option[] { headless, scene, script, seconds, seed, dump, strict, dataDir, verbose, car, level, washVariant, ads })
         {
             root.Options.Add(o);
         }
@@ -57,13 +62,33 @@ public static class CommandLine
         {
             return Fail($"cannot write the dump to '{dumpPath}': {why}");
         }
+        int? carIndex = parsed.GetValue(car);
+        if (carIndex is < 0 or >= GameData.VehicleCount)
+        {
+            return Fail($"--car must be 0 to {GameData.VehicleCount - 1}, not {carIndex}");
+        }
+        int? levelNumber = parsed.GetValue(level);
+        if (levelNumber is < 1)
+        {
+            return Fail($"--level must be 1 or more, not {levelNumber}");
+        }
+        int? variant = parsed.GetValue(washVariant);
+        if (variant is < 1 or > 3)
+        {
+            return Fail($"--wash-variant must be 1, 2 or 3, not {variant}");
+        }
+        string? adsMode = parsed.GetValue(ads);
+        if (adsMode is not (null or "ok" or "fail"))
+        {
+            return Fail($"--ads must be ok or fail, not '{adsMode}'");
+        }
         string dataDirectory = DataDirectory.Resolve(parsed.GetValue(dataDir));
         if (!DataDirectory.TryCreate(dataDirectory, out string? dataError))
         {
             return Fail(dataError!);
         }
 
-        return play(new GameOptions
+        var options = new GameOptions
         {
             headless = parsed.GetValue(headless),
             scene = sceneName,
@@ -74,7 +99,14 @@ public static class CommandLine
             strict = parsed.GetValue(strict),
             dataDirectory = dataDirectory,
             verbose = parsed.GetValue(verbose),
-        });
+            car = carIndex,
+            level = levelNumber,
+            washVariant = variant,
+            adsFail = adsMode is null ? null : adsMode == "fail",
+        };
+        // Before the first scene is built, so its services start with these choices.
+        options.ApplyToGame();
+        return play(options);
     }
 
     private static int Fail(string message)

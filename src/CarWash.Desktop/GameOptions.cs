@@ -12,4 +12,28 @@ public sealed record GameOptions
     public bool strict { get; init; }
     public string dataDirectory { get; init; } = "";
     public bool verbose { get; init; }
+
+    /// <summary>Development choices made before the first scene: the wash vehicle, the race level, the wash variant, the ads' behaviour.</summary>
+    public int? car { get; init; }
+    public int? level { get; init; }
+    public int? washVariant { get; init; }
+    public bool? adsFail { get; init; }
+
+    /// <summary>Hands the development choices to the game; call before the first scene is built.</summary>
+    public void ApplyToGame()
+    {
+        if (car is int c)
+        {
+            CarWash.Game.State.StaticData.curIndexCar = c;
+        }
+        if (level is int l)
+        {
+            CarWash.Game.State.StaticData.curLevel = l;
+        }
+        if (washVariant is int v)
+        {
+            CarWash.Content.Templates.SystemsTemplate.startGamePlayIndex = v;
+        }
+        CarWash.Content.Templates.SystemsTemplate.adsFailLoads = adsFail;
+    }
 }

@@ -7,7 +7,8 @@ namespace CarWash.Content.Scenes;
 /// <summary>
 /// A development scene that shows the runtime and the UI toolkit at work: a routine, a repeating
 /// timer, a child circling its parent on a line, and on a screen canvas a button that counts its
-/// clicks into a label and a filling bar, a bubble to drag about, and an outlined title.
+/// clicks into a label and a filling bar, a bubble to drag about, an outlined title, and buttons that
+/// open the HUD's win and message popups and ask for the next game.
 /// </summary>
 public sealed class SandboxScene : ISceneBuilder
 {
@@ -101,5 +102,28 @@ public sealed class SandboxScene : ISceneBuilder
         counter.button = button;
         counter.label = clicks;
         counter.bar = barFill;
+
+        BuildShellButtons(root);
+    }
+
+    /// <summary>A row along the bottom that opens the HUD's popups and asks for the next game.</summary>
+    private static void BuildShellButtons(Transform root)
+    {
+        var bottomCentre = new Vector2(0.5f, 0f);
+        var size = new Vector2(360f, 140f);
+        SandboxShellDemo demo = root.gameObject.AddComponent<SandboxShellDemo>();
+        demo.btnWin = ShellButton(root, "btnWin", "UI/button_green", "Win!", new Vector2(-800f, 110f), size, bottomCentre);
+        demo.btnMessage = ShellButton(root, "btnMessage", "UI/button_orange", "Skip?", new Vector2(-420f, 110f), size, bottomCentre);
+        demo.btnNextGame = ShellButton(root, "btnNextGame", "UI/button_blue", "Next game", new Vector2(-40f, 110f), size, bottomCentre);
+    }
+
+    private static Button ShellButton(Transform root, string name, string sprite, string caption, Vector2 position, Vector2 size, Vector2 anchor)
+    {
+        Button button = UIFactory.CreateButton(root, name, Resources.Load<Sprite>(sprite), position, size, anchor);
+        Text label = UIFactory.CreateFillingText(button.transform, "Label", caption, 52);
+        label.rectTransform.offsetMin = new Vector2(0f, 18f);
+        label.color = Color.white;
+        label.gameObject.AddComponent<Outline>().effectColor = Color.FromHex("#2B2340");
+        return button;
     }
 }

@@ -1,16 +1,26 @@
 using System.Reflection;
 using CarWash.Content.Audio;
+using CarWash.Content.Templates.Hud;
 using CarWash.Engine;
+using CarWash.Game.Ads;
 using CarWash.Game.Shell;
 
 namespace CarWash.Content.Templates;
 
 /// <summary>
-/// The long-lived services every scene needs. Each scene builder places them, so that any scene can be
-/// started on its own; when they already live from an earlier scene the new copies remove themselves.
+/// The long-lived services every scene needs: sound, the HUD with its popups, the transition curtain,
+/// the ads controller with its panels and the scene loader's fade and loading screen. Each scene
+/// builder places them, so that any scene can be started on its own; services that already live from
+/// an earlier scene are not placed again, and a copy that arrives anyway removes itself.
 /// </summary>
 public static class SystemsTemplate
 {
+    /// <summary>The transition's wash variant before the first next-game choice (a development option may set it).</summary>
+    public static int startGamePlayIndex = 1;
+
+    /// <summary>When set, the ads controller makes every simulated ad load fail (true) or succeed (false).</summary>
+    public static bool? adsFailLoads;
+
     /// <summary>Volumes of the sources, balanced by ear: gentle music under clear effects.</summary>
     private static float VolumeOf(string role) => role switch
     {
@@ -22,7 +32,32 @@ public static class SystemsTemplate
 
     public static void Place()
     {
-        PlaceSoundManager();
+        if (SoundManager.Instance == null)
+        {
+            PlaceSoundManager();
+        }
+        // The HUD first: the transition registers with it.
+        if (HUDCanvas.Instance == null)
+        {
+            HudCanvasTemplate.Place();
+        }
+        if (LevelTransition.Instance == null)
+        {
+            CurtainTemplate.Place(startGamePlayIndex);
+        }
+        if (GoogleAdsController.instance == null)
+        {
+            var ads = new GameObject("GoogleAdsController");
+            ads.AddComponent<GoogleAdsController>().simulateFailingLoads = adsFailLoads;
+        }
+        if (AdPanels.Instance == null)
+        {
+            AdPanelsTemplate.Place();
+        }
+        if (SceneLoadScreen.Instance == null)
+        {
+            LoadingScreenTemplate.Place();
+        }
     }
 
     private static void PlaceSoundManager()

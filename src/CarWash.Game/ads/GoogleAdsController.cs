@@ -31,6 +31,9 @@ public sealed class GoogleAdsController : Behaviour
     public int numFailInters;
     public bool isloadBanner;
 
+    /// <summary>Development setting: true makes every simulated load fail, false makes them succeed, unset leaves the simulator alone.</summary>
+    public bool? simulateFailingLoads;
+
     public AdsInterstitial? interstitial;
     public AdsBanner? bannerView;
     public AdsRewardedVideo? adsVideo;
@@ -66,6 +69,10 @@ public sealed class GoogleAdsController : Behaviour
         if (_isDuplicate)
         {
             return;
+        }
+        if (simulateFailingLoads is bool fail)
+        {
+            AdsSimulator.Current.failLoads = fail;
         }
         AdsSimulator.Current.Initialize(Config.testAds ? AdsTestIds.App : idProductionApp);
         LoadVideoAds();

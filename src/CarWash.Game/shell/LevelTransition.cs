@@ -61,7 +61,12 @@ public sealed class LevelTransition : Behaviour
         }
         DontDestroyOnLoad(gameObject);
         anim ??= GetComponent<ILevelTransitionCurtain>();
-        // TODO(merge): register with the HUD here (HUDCanvas.Instance.levelTrans = this; onShow = HUDCanvas.Instance.Show).
+        HUDCanvas? hud = HUDCanvas.Instance;
+        if (hud is not null)
+        {
+            hud.levelTrans = this;
+            onShow = hud.Show;
+        }
     }
 
     /// <summary>Starts the next game of the cycle.</summary>

@@ -1,0 +1,49 @@
+using CarWash.Content.Animations;
+using CarWash.Engine;
+using CarWash.Game.Shell;
+
+namespace CarWash.Content.Templates.Hud;
+
+/// <summary>
+/// The common frame of a popup: a dim full-screen backdrop that holds back taps on the game, a scaling
+/// "AnimationHolder" and the panel "Body" with its red title ribbon "HeaderHolder/TextHeader".
+/// Starts hidden; <see cref="Menu"/> and the popup animation open and close it.
+/// </summary>
+public static class PopupPanel
+{
+    public static readonly Vector2 BodySize = new(900f, 650f);
+
+    public sealed record Parts(GameObject root, Transform body, Text title);
+
+    public static Parts Create(Transform parent, string name, string title)
+    {
+        RectTransform root = UIFactory.CreateRect(parent, name, HudStyle.Centre, Vector2.zero, Vector2.zero);
+        root.StretchToParent();
+        Image backdrop = root.gameObject.AddComponent<Image>();
+        backdrop.color = HudStyle.Dim;
+        root.gameObject.AddComponent<CanvasGroup>();
+        root.gameObject.AddComponent<CanvasGroupAlpha>();
+        PopupAnimations.AddTo(root.gameObject);
+        root.gameObject.AddComponent<Menu>();
+
+        RectTransform holder = UIFactory.CreateRect(root, PopupAnimations.HolderPath, HudStyle.Centre, Vector2.zero, Vector2.zero);
+        holder.StretchToParent();
+        Image body = UIFactory.CreateImage(holder, "Body", HudStyle.Ui("popup_panel"), Vector2.zero, BodySize);
+
+        // The ribbon sits on the panel's top edge.
+        Image header = UIFactory.CreateImage(body.transform, "HeaderHolder", HudStyle.Ui("popup_header"), new Vector2(0f, BodySize.y / 2f), new Vector2(660f, 150f));
+        header.raycastTarget = false;
+        Text titleText = UIFactory.CreateText(header.transform, "TextHeader", title, 60, Vector2.zero, Vector2.zero);
+        titleText.rectTransform.StretchToParent();
+        titleText.rectTransform.offsetMin = new Vector2(40f, 30f);
+        titleText.rectTransform.offsetMax = new Vector2(-40f, -10f);
+        titleText.color = Color.white;
+        titleText.raycastTarget = false;
+        Outline outline = titleText.gameObject.AddComponent<Outline>();
+        outline.effectColor = HudStyle.Ink;
+        outline.effectDistance = new Vector2(3f, -3f);
+
+        root.gameObject.SetActive(false);
+        return new Parts(root.gameObject, body.transform, titleText);
+    }
+}

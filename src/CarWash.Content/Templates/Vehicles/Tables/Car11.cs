@@ -1,0 +1,18 @@
+using CarWash.Engine;
+
+namespace CarWash.Content.Templates.Vehicles;
+
+public static partial class VehicleTables
+{
+    public static readonly VehicleArt Car11 = new(
+        number: 11,
+        title: "CRANE TRUCK",
+        outline: new VehicleBox(-3.93f, 3.95f, -1.53f, 1.75f, -1.99f),
+        wheels: new[] { new VehicleWheel(new(-2.7f, -1.36f), 0.6f, new(-2.43f, -1.09f), new(-2.7f, -1.88f)), new VehicleWheel(new(2.6f, -1.36f), 0.6f, new(2.87f, -1.09f), new(2.6f, -1.88f)), new VehicleWheel(new(-1.3f, -1.36f), 0.6f, new(-1.03f, -1.09f), new(-1.3f, -1.88f)) },
+        dirt: new Vector2[] { new(-2.0f, -0.8f), new(-1.0f, 0.0f), new(0.5f, -0.8f), new(2.3f, -0.4f), new(3.2f, -0.9f) },
+        stains: new Vector2[] { new(-1.5f, 0.2f), new(0.0f, -0.7f), new(1.4f, -0.7f), new(2.0f, -0.72f), new(1.6f, 0.8f) },
+        branches: new[] { new VehicleBranch(new(-0.7f, 0.7f), 17.0f), new VehicleBranch(new(1.2f, 1.26f), 17.0f), new VehicleBranch(new(2.5f, 0.66f), -4.0f), new VehicleBranch(new(3.54f, -0.1f), -60.0f), new VehicleBranch(new(-2.0f, 0.42f), 2.0f) },
+        wax: new Vector2[] { new(-1.9f, -0.8f), new(-1.0f, 0.1f), new(0.5f, -0.7f), new(2.4f, -0.5f), new(3.2f, -0.8f) },
+        fuelCap: new(-0.2f, -0.8f),
+        waterTop: 2.1f);
+}

@@ -1,0 +1,135 @@
+using System;
+using System.Collections;
+using CarWash.Engine;
+using CarWash.Game.Ads;
+using CarWash.Game.Platform;
+using CarWash.Game.State;
+
+namespace CarWash.Game.Shell;
+
+/// <summary>
+/// The heads-up layer over every scene: coin and star counters, the settings, message and win popups.
+/// One lives for the whole run; a copy arriving with a later scene removes itself.
+/// </summary>
+public sealed class HUDCanvas : Behaviour
+{
+    public const string CoinTextTag = "TxtCoin";
+    public const float CoinCountUpSeconds = 1f;
+    public const float WinLoadingDelay = 1f;
+    public const float WinAdDelay = 1f;
+
+    /// <summary>Coin counter text, tagged "TxtCoin".</summary>
+    public Text? coinTxt;
+    /// <summary>The star counter group, shown during games.</summary>
+    public GameObject? totalStar;
+    /// <summary>The daily gift panel.</summary>
+    public GameObject? dailyGift;
+    public GameObject? PopUpSettings;
+    public MessagePopup? messPopup;
+    public WinPopup? winPopup;
+    public MenuManager? menuManager;
+    /// <summary>Set by the scene transition when it starts.</summary>
+    public LevelTransition? levelTrans;
+
+    private Action<string>? _setCoinText;
+    private Coroutine? _countUp;
+    private Coroutine? _winRoutine;
+    private bool _isDuplicate;
+
+    public static HUDCanvas? Instance => SingleInstance<HUDCanvas>.Get();
+
+    public override void Awake()
+    {
+        if (!SingleInstance<HUDCanvas>.Claim(this))
+        {
+            _isDuplicate = true;
+            Destroy(gameObject);
+            return;
+        }
+        DontDestroyOnLoad(gameObject);
+        // The state dump names the popup on top.
+        Runtime.Current.openPopupProvider = static () => MenuManager.activeMenu.Length > 0 ? MenuManager.activeMenu : null;
+        _setCoinText = SetCoinText;
+        SetCoinText(Commons.GetFriendlyNumber(UserInfo.Coin));
+    }
+
+    public bool isDuplicate => _isDuplicate;
+
+    /// <summary>Shows the star counter and counts the coins up from 0 to the balance.</summary>
+    public void Show()
+    {
+        // The home screen hides the curtain; the games after it need it back.
+        if (levelTrans != null && !levelTrans.gameObject.activeSelf)
+        {
+            levelTrans.gameObject.SetActive(true);
+        }
+        totalStar?.SetActive(true);
+        if (_countUp is not null)
+        {
+            StopCoroutine(_countUp);
+        }
+        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, 0d, UserInfo.Coin, CoinCountUpSeconds));
+    }
+
+    public void HideAll()
+    {
+        if (levelTrans != null)
+        {
+            levelTrans.gameObject.SetActive(false);
+        }
+        totalStar?.SetActive(false);
+    }
+
+    public void btnSettingsClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        menuManager?.ShowPopUpMenu(PopUpSettings);
+    }
+
+    public void ShowMess(string textShow, bool isYesNo)
+    {
+        if (messPopup is null)
+        {
+            return;
+        }
+        messPopup.ShowUp(textShow, isYesNo);
+        menuManager?.ShowPopUpMenu(messPopup.gameObject);
+    }
+
+    /// <summary>Opens the win popup; its OK button appears 2 s later, after an interstitial.</summary>
+    public void btnWinClicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        if (winPopup is null)
+        {
+            return;
+        }
+        winPopup.btnOK?.gameObject.SetActive(false);
+        menuManager?.ShowPopUpMenu(winPopup.gameObject);
+        if (_winRoutine is not null)
+        {
+            StopCoroutine(_winRoutine);
+        }
+        _winRoutine = StartCoroutine(WinAdvertisement(winPopup));
+    }
+
+    // Real time: the OK button must come even when a game has stopped or sped up its clock.
+    private IEnumerator WinAdvertisement(WinPopup popup)
+    {
+        yield return new WaitForSecondsRealtime(WinLoadingDelay);
+        popup.loading?.SetActive(true);
+        yield return new WaitForSecondsRealtime(WinAdDelay);
+        popup.loading?.SetActive(false);
+        GoogleAdsController.instance?.ShowFullAdmod();
+        popup.btnOK?.gameObject.SetActive(true);
+        _winRoutine = null;
+    }
+
+    private void SetCoinText(string text)
+    {
+        if (coinTxt != null)
+        {
+            coinTxt.text = text;
+        }
+    }
+}

@@ -1,0 +1,378 @@
+using System;
+using System.Collections;
+using CarWash.Engine;
+using CarWash.Game.Shell;
+using CarWash.Game.State;
+using CarWash.Game.Wash.Tools;
+
+namespace CarWash.Game.Wash;
+
+/// <summary>
+/// The pointing hand that shows a young child what to do after a while of idleness: a tool button
+/// while no tool is out, a demonstration of the tool while one is, the carousel in the car selection.
+/// The hint state is static because the controller, every tool and the carousel write it.
+/// </summary>
+public sealed class Tutorial : Behaviour
+{
+    public const float CheckPeriod = 0.1f;
+    public const string SelectCarScene = "SelectCar";
+    public const string GameplayScene = "Gameplay";
+    public const string ButtonsState = "buttons";
+    public const string SelectCarState = "select_car";
+
+    /// <summary>Read by the car carousel; nothing sets it.</summary>
+    public static bool bTutorial = false;
+    /// <summary>The in-tool countdown is paused: no tool out, or the child is dragging.</summary>
+    public static bool bPause = false;
+    public static string tutorialState = "";
+    public string tutorialStateOld = "";
+    public Animator? animTutorial;
+    public Vector3 startPos = Vector3.zero;
+    public Vector3 endPos = Vector3.zero;
+    /// <summary>Seconds left of the idle countdown.</summary>
+    public static float timeWaitToShowHelp = 10f;
+    /// <summary>Length of the idle countdown; every restart copies it into <see cref="timeWaitToShowHelp"/>.</summary>
+    public static float PeriodToShowHelp = 8f;
+    public bool bHidden = true;
+
+    public override void Start()
+    {
+        bPause = false;
+        string scene = gameObject.scene?.name ?? "";
+        if (string.Equals(scene, SelectCarScene, StringComparison.OrdinalIgnoreCase))
+        {
+            animTutorial = GetComponent<Animator>();
+            tutorialState = SelectCarState;
+            timeWaitToShowHelp = PeriodToShowHelp = GameData.TutorialShown == 0 ? 1f : 8f;
+            InvokeRepeating(nameof(TestHelpPointerSelectCar), CheckPeriod, CheckPeriod);
+        }
+        else if (string.Equals(scene, GameplayScene, StringComparison.OrdinalIgnoreCase))
+        {
+            // The wash is entered as "GamePlay" and known here as "Gameplay": one scene.
+            bPause = true;
+            timeWaitToShowHelp = 3f;
+            PeriodToShowHelp = GameData.TutorialShown == 0 ? 2.5f : 3f;
+            animTutorial = GetComponent<Animator>();
+            tutorialState = "";
+            InvokeRepeating(nameof(TestHelpPointerGameplay), CheckPeriod, CheckPeriod);
+        }
+    }
+
+    private static bool NoPopupOpen => MenuManager.activeMenu == "";
+
+    private static void RestartCountdown() => timeWaitToShowHelp = PeriodToShowHelp;
+
+    /// <summary>The wash check, every 0.1 s.</summary>
+    public void TestHelpPointerGameplay()
+    {
+        if (NoPopupOpen && !bPause)
+        {
+            if (bHidden)
+            {
+                transform.localRotation = Quaternion.identity;
+                timeWaitToShowHelp -= CheckPeriod;
+                if (timeWaitToShowHelp <= 0f)
+                {
+                    StopAllCoroutines();
+                    RestartCountdown();
+                    SwitchTutorialState();
+                }
+            }
+        }
+        else if (tutorialState == "")
+        {
+            timeWaitToShowHelp -= CheckPeriod;
+            if (timeWaitToShowHelp <= 0f)
+            {
+                RestartCountdown();
+                Gameplay? gameplay = Gameplay.Instance;
+                int next = gameplay != null ? gameplay.nextTool : 0;
+                if (bHidden && tutorialStateOld == "" && tutorialState == "" && next >= 1 && next <= 12)
+                {
+                    ShowButtonHint(next);
+                }
+            }
+        }
+        else if (tutorialState == ButtonsState)
+        {
+        }
+        else
+        {
+            HidePointer();
+            return;
+        }
+        tutorialStateOld = tutorialState;
+    }
+
+    /// <summary>The button of a hint number, and whether a missing button still lets the hand point at Next.</summary>
+    public static string HintButtonOf(int nextTool) => nextTool switch
+    {
+        1 => "btnCleanLeaves",
+        2 => "btnCutBranches",
+        3 => "btnCleanDirt",
+        4 => "btnCleanStains",
+        5 => "btnWheelBrush",
+        6 => "btnBubbles",
+        7 => "btnRotatingBrush",
+        8 => "btnWaxCar",
+        9 => "btnPolishCar",
+        10 => "btnInflateTires",
+        11 => "btnFuel",
+        _ => "btnNext",
+    };
+
+    private void ShowButtonHint(int next)
+    {
+        transform.localRotation = Quaternion.Euler(0f, 0f, 120f);
+        GameObject? button = GameObject.Find(HintButtonOf(next));
+        Vector3 lift = new(0.5f, 1f, 0f);
+        if (button == null && next == 8)
+        {
+            button = GameObject.Find("btnNext");
+            lift = new Vector3(0.2f, 1f, 0f);
+            if (button == null)
+            {
+                // Nothing to point at: the hand stays where it is.
+                PointAtHere();
+                return;
+            }
+        }
+        if (button == null)
+        {
+            HidePointer();
+            return;
+        }
+        if (next == 12)
+        {
+            lift = new Vector3(0.2f, 1f, 0f);
+        }
+        transform.position = button.transform.position + lift;
+        PointAtHere();
+    }
+
+    private void PointAtHere()
+    {
+        startPos = endPos = transform.position;
+        StartCoroutine(nameof(StartPointingAndHide));
+        tutorialState = ButtonsState;
+    }
+
+    /// <summary>The car selection check, every 0.1 s.</summary>
+    public void TestHelpPointerSelectCar()
+    {
+        if (NoPopupOpen && !bPause)
+        {
+            if (bHidden)
+            {
+                timeWaitToShowHelp -= CheckPeriod;
+                if (timeWaitToShowHelp <= 0f)
+                {
+                    RestartCountdown();
+                    if (tutorialState == SelectCarState)
+                    {
+                        transform.position = new Vector3(0f, -1f, 0f);
+                        StartCoroutine(nameof(StartPointingAndHide));
+                    }
+                }
+            }
+        }
+        else if (tutorialState == SelectCarState)
+        {
+            RestartCountdown();
+            StopAllCoroutines();
+            HidePointer();
+        }
+    }
+
+    /// <summary>Starts the demonstration of the job that is out.</summary>
+    public void SwitchTutorialState()
+    {
+        string state = tutorialState;
+        GameObject? marker = GameObject.Find("TutPosStart_" + state);
+        if (marker == null)
+        {
+            return;
+        }
+        startPos = marker.transform.position;
+        if (state == "bubbles")
+        {
+            StartCoroutine(nameof(MovePoinnter_Bubbles));
+            return;
+        }
+        if (!FindTarget(state, out Vector3 target))
+        {
+            return;
+        }
+        endPos = target;
+        transform.position = startPos;
+        StartPointing();
+        StartCoroutine(nameof(MovePoinnter));
+    }
+
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+
+    private static readonly Vector3 TargetOffset = new(0.5f, -0.5f, 0f);
+
+    private bool FindTarget(string state, out Vector3 target)
+    {
+        target = endPos;
+        switch (state)
+        {
+            case "clean_dirt":
+                return RandomEntry(Tool<WaterHose>("Tools2/WaterHose/Nozzle")?.LeftToBeCleaned, "", Vector3.zero, out target);
+            case "clean_stains":
+                return RandomEntry(Tool<WaterGun>("Tools2/Compressor/WaterGun")?.LeftToBeCleaned, "", TargetOffset, out target);
+            case "cut_branches":
+                return RandomEntry(Tool<Shears>("Tools/Shears")?.BranchesToCut, "", Vector3.zero, out target);
+            case "inflate_tires":
+                return RandomEntry(Tool<TirePump>("Tools/TirePump")?.LeftToBeCleaned, "/Valwe", TargetOffset, out target);
+            case "fuel":
+                GameObject? tank = GameObject.Find("FuelTank");
+                if (tank == null)
+                {
+                    return false;
+                }
+                target = tank.transform.position + TargetOffset;
+                return true;
+            case "wheel_brush":
+                return RandomEntry(Tool<Tools.WheelBrush>("Tools/WheelBrush")?.LeftToBeCleaned, "", TargetOffset, out target);
+            case "wax_car":
+                return RandomEntry(Tool<CleaningCloth>("Tools/CleaningCloth")?.LeftToBeCleaned, "", TargetOffset, out target);
+            case "polisher":
+                return RandomEntry(Tool<Polisher>("Tools/Polisher")?.LeftToBeCleaned, "", TargetOffset, out target);
+            case "clean_leaves":
+                LeafBlower? blower = Tool<LeafBlower>("Tools/LeafBlower");
+                if (blower == null)
+                {
+                    return false;
+                }
+                ParticleSystem? leaves = FirstLeaves(blower);
+                if (leaves != null)
+                {
+                    target = leaves.transform.position;
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static ParticleSystem? FirstLeaves(LeafBlower blower)
+    {
+        if (blower.bLeaves1) return blower.psLeaves1;
+        if (blower.bLeaves2) return blower.psLeaves2;
+        if (blower.bLeaves3) return blower.psLeaves3;
+        if (blower.bLeaves4) return blower.psLeaves4;
+        if (blower.bLeaves5) return blower.psLeaves5;
+        return null;
+    }
+
+    private static T? Tool<T>(string path) where T : class
+    {
+        GameObject? go = GameObject.Find(path);
+        return go != null ? go.GetComponent<T>() : null;
+    }
+
+    /// <summary>One target drawn at random from a remaining-parts list; false when nothing is left or it is gone.</summary>
+    private static bool RandomEntry(string? list, string suffix, Vector3 offset, out Vector3 target)
+    {
+        target = Vector3.zero;
+        if (string.IsNullOrEmpty(list))
+        {
+            return false;
+        }
+        string[] entries = list.Split(',', StringSplitOptions.RemoveEmptyEntries);
+        if (entries.Length == 0)
+        {
+            return false;
+        }
+        GameObject? part = GameObject.Find(entries[Engine.Random.Range(0, entries.Length)] + suffix);
+        if (part == null)
+        {
+            return false;
+        }
+        target = part.transform.position + offset;
+        return true;
+    }
+
+    public void HidePointer()
+    {
+        if (!bHidden)
+        {
+            bHidden = true;
+            Debug.Log("HidePointer");
+            animTutorial?.SetTrigger("Hide");
+        }
+        StopAllCoroutines();
+        RestartCountdown();
+    }
+
+    public void StartPointing()
+    {
+        bHidden = false;
+        animTutorial?.SetTrigger("moveStart");
+        Debug.Log("StartPointing");
+    }
+
+    public void LiftPointer()
+    {
+        animTutorial?.SetTrigger("moveEnd");
+        Debug.Log("LiftPointer");
+        bHidden = true;
+        RestartCountdown();
+    }
+
+    public IEnumerator StartPointingAndHide()
+    {
+        bHidden = false;
+        animTutorial?.SetTrigger("moveStart");
+        yield return new WaitForSeconds(5f);
+        animTutorial?.SetTrigger("Hide");
+        RestartCountdown();
+        bHidden = true;
+    }
+
+    public IEnumerator MovePoinnter()
+    {
+        bHidden = false;
+        transform.position = startPos;
+        yield return new WaitForSeconds(0.8f);
+        animTutorial?.SetTrigger("move");
+        yield return new WaitForSeconds(0.8f);
+        yield return Glide(startPos, endPos);
+        yield return new WaitForSeconds(1f);
+        LiftPointer();
+        Debug.Log("MovePoinnter");
+    }
+
+    /// <summary>The hand zig-zags over the bubble area from left to right.</summary>
+    public IEnumerator MovePoinnter_Bubbles()
+    {
+        StartPointing();
+        transform.position = startPos;
+        yield return new WaitForSeconds(0.8f);
+        animTutorial?.SetTrigger("move");
+        yield return new WaitForSeconds(0.8f);
+        yield return Glide(startPos, new Vector3(-3f, 1f, 0f));
+        yield return Glide(transform.position, new Vector3(-1f, -1f, 0f));
+        yield return Glide(transform.position, new Vector3(1f, 1f, 0f));
+        yield return Glide(transform.position, new Vector3(3f, -1f, 0f));
+        yield return new WaitForSeconds(1f);
+        LiftPointer();
+        Debug.Log("MovePoinnter");
+        RestartCountdown();
+        yield return new WaitForSeconds(0.3f);
+        bHidden = true;
+    }
+
+    private IEnumerator Glide(Vector3 from, Vector3 to)
+    {
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += 2f * Time.deltaTime;
+            transform.position = Vector3.Lerp(from, to, t);
+            yield return EndOfFrame;
+        }
+    }
+}

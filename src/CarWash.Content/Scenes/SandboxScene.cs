@@ -59,9 +59,9 @@ public sealed class SandboxScene : ISceneBuilder
     {
         Canvas canvas = UIFactory.CreateCanvas("Canvas");
         Transform root = canvas.transform;
-        var topCentre = new Vector2(0.5f, 1f);
 
-        Text title = UIFactory.CreateText(root, "txtTitle", "Bubble Bay sandbox", 72, new Vector2(0f, -80f), new Vector2(1200f, 110f), TextAnchor.MiddleCenter, topCentre);
+        // Top left: the HUD's counters and settings button take the top right.
+        Text title = UIFactory.CreateText(root, "txtTitle", "Bubble Bay sandbox", 72, new Vector2(640f, -80f), new Vector2(1200f, 110f), TextAnchor.MiddleLeft, new Vector2(0f, 1f));
         title.color = Color.white;
         title.raycastTarget = false;
         Outline outline = title.gameObject.AddComponent<Outline>();
@@ -93,7 +93,7 @@ public sealed class SandboxScene : ISceneBuilder
         hint.raycastTarget = false;
 
         // A bubble peeking over the edge of a masked window: only its top half shows, and takes the pointer.
-        Image window = UIFactory.CreateImage(root, "Porthole", null, new Vector2(-520f, -330f), new Vector2(240f, 110f));
+        Image window = UIFactory.CreateImage(root, "Porthole", null, new Vector2(520f, 20f), new Vector2(240f, 110f));
         window.color = Color.FromHex("#FFF6E0");
         window.gameObject.AddComponent<Mask>();
         UIFactory.CreateImage(window.transform, "Peek", Resources.Load<Sprite>("Sandbox/bubble"), new Vector2(0f, -55f), new Vector2(180f, 180f));

@@ -49,14 +49,14 @@ public class ScreenshotTests : IDisposable
         Assert.Equal((1920, 1080), (bitmap.Width, bitmap.Height));
         // The sky where nothing stands, the sun where the scene put it (world 6, 2.2 = pixel 1608, 302),
         // the bubble where the drag left it, the bar filled to two tenths (orange at its left end).
-        AssertColour(bitmap, 40, 1040, "#8FD3FF");
+        AssertColour(bitmap, 1850, 600, "#8FD3FF");
         AssertColour(bitmap, 1608, 302, "#FFC531");
         AssertColour(bitmap, 700, 300, "#2EC4B6");
         AssertColour(bitmap, 200, 670, "#FF8A2B");
         AssertColour(bitmap, 500, 670, "#C9D1DE");
         // The peeking bubble shows inside its masked window and is cut off below it.
-        AssertColour(bitmap, 470, 905, "#2EC4B6");
-        AssertColour(bitmap, 440, 960, "#8FD3FF");
+        AssertColour(bitmap, 1510, 555, "#2EC4B6");
+        AssertColour(bitmap, 1480, 620, "#8FD3FF");
     }
 
     private static void AssertColour(SKBitmap bitmap, int x, int y, string hex)

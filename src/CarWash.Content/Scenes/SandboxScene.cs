@@ -59,9 +59,9 @@ public sealed class SandboxScene : ISceneBuilder
     {
         Canvas canvas = UIFactory.CreateCanvas("Canvas");
         Transform root = canvas.transform;
-        var topCentre = new Vector2(0.5f, 1f);
 
-        Text title = UIFactory.CreateText(root, "txtTitle", "Bubble Bay sandbox", 64, new Vector2(-420f, -80f), new Vector2(900f, 110f), TextAnchor.MiddleCenter, topCentre);
+        // Top left: the HUD's counters and settings button take the top right.
+        Text title = UIFactory.CreateText(root, "txtTitle", "Bubble Bay sandbox", 72, new Vector2(640f, -80f), new Vector2(1200f, 110f), TextAnchor.MiddleLeft, new Vector2(0f, 1f));
         title.color = Color.white;
         title.raycastTarget = false;
         Outline outline = title.gameObject.AddComponent<Outline>();
@@ -91,6 +91,12 @@ public sealed class SandboxScene : ISceneBuilder
         Text hint = UIFactory.CreateText(root, "txtHint", "Drag the bubble!", 36, new Vector2(420f, -380f), new Vector2(520f, 60f));
         hint.color = Color.FromHex("#2B2340");
         hint.raycastTarget = false;
+
+        // A bubble peeking over the edge of a masked window: only its top half shows, and takes the pointer.
+        Image window = UIFactory.CreateImage(root, "Porthole", null, new Vector2(520f, 20f), new Vector2(240f, 110f));
+        window.color = Color.FromHex("#FFF6E0");
+        window.gameObject.AddComponent<Mask>();
+        UIFactory.CreateImage(window.transform, "Peek", Resources.Load<Sprite>("Sandbox/bubble"), new Vector2(0f, -55f), new Vector2(180f, 180f));
 
         SandboxClickCounter counter = button.gameObject.AddComponent<SandboxClickCounter>();
         counter.button = button;

@@ -33,6 +33,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private int _windowedWidth = DefaultWidth;
     private int _windowedHeight = DefaultHeight;
     private bool _started;
+    private int _framesSinceModeChange;
 
     public BubbleBayGame(Runtime runtime, GameOptions options, ArtCatalog art, ScriptRunner? script)
     {
@@ -53,7 +54,6 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Bubble Bay";
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += OnClientSizeChanged;
         if (_script is not null)
         {
             _script.screenshot = TakeScreenshot;
@@ -89,6 +89,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _runtime.StartScene(_options.scene);
         }
         HandleKeys();
+        FollowWindowSize();
         float dt;
         if (_script is not null)
         {
@@ -163,22 +164,31 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferHeight = _windowedHeight;
         }
         _graphics.ApplyChanges();
+        _framesSinceModeChange = 0;
         _runtime.log.Info($"Full screen {(_graphics.IsFullScreen ? "on" : "off")}: {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}");
     }
 
-    private void OnClientSizeChanged(object? sender, EventArgs e)
+    /// <summary>
+    /// Keeps the back buffer the size of the window's client area, whatever changed it: the user
+    /// dragging its edge, full screen, or a full-screen request the window manager did not honour.
+    /// </summary>
+    private void FollowWindowSize()
     {
+        if (_framesSinceModeChange < 10)
+        {
+            _framesSinceModeChange++;
+            return;
+        }
         Rectangle bounds = Window.ClientBounds;
-        if (_graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0)
+        PresentationParameters pp = GraphicsDevice.PresentationParameters;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight))
         {
             return;
         }
-        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
-        {
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
-            _graphics.ApplyChanges();
-        }
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _framesSinceModeChange = 0;
     }
 
     private Letterbox CurrentLetterbox()

@@ -14,13 +14,17 @@ internal sealed class PointerReader
     private readonly List<PointerSnapshot> _now = new(8);
     private readonly Dictionary<long, int> _fingerIds = new();
     private readonly List<long> _gone = new(8);
-    private readonly SdlPointers.Finger[] _fingers = new SdlPointers.Finger[10];
+    private readonly SdlPointers.Finger[] _fingers = new SdlPointers.Finger[16];
+    private readonly SdlPointers.Finger[] _quick = new SdlPointers.Finger[8];
     private int _nextFingerId = 1;
+    private bool _reportedDown;
+    private bool? _pending;
 
     public IReadOnlyList<PointerSnapshot> Read(Letterbox box, bool windowActive)
     {
         _now.Clear();
-        int fingers = SdlPointers.GetFingers(_fingers);
+        int fingers = SdlPointers.GetFingers(_fingers.AsSpan(0, 10));
+        fingers = AddQuickTaps(fingers);
         if (fingers > 0)
         {
             ReadFingers(box, fingers);
@@ -37,8 +41,54 @@ internal sealed class PointerReader
             y = m.Y;
             down = m.LeftButton == ButtonState.Pressed;
         }
-        _now.Add(new PointerSnapshot { id = 0, position = box.WindowToVirtual(x, y), isDown = down && windowActive });
+        _now.Add(new PointerSnapshot { id = 0, position = box.WindowToVirtual(x, y), isDown = ReportButton(down && windowActive) });
         return _now;
+    }
+
+    /// <summary>
+    /// The button as the frame should see it. A press and release (or release and press) that both
+    /// happened since the last frame would leave the polled state unchanged and lose a click, so the
+    /// missed state is reported now and the polled one next frame.
+    /// </summary>
+    private bool ReportButton(bool down)
+    {
+        (int presses, int releases) = SdlPointers.TakeButtonEvents();
+        bool report;
+        if (_pending is bool pending)
+        {
+            report = pending;
+            _pending = null;
+        }
+        else if (down == _reportedDown && presses > 0 && releases > 0)
+        {
+            report = !down;
+            _pending = down;
+        }
+        else
+        {
+            report = down;
+        }
+        _reportedDown = report;
+        return report;
+    }
+
+    /// <summary>Fingers that touched and lifted between two frames still count, for one frame.</summary>
+    private int AddQuickTaps(int fingers)
+    {
+        int quick = SdlPointers.TakeFingerDowns(_quick);
+        for (int q = 0; q < quick && fingers < _fingers.Length; q++)
+        {
+            bool present = false;
+            for (int i = 0; i < fingers; i++)
+            {
+                present |= _fingers[i].id == _quick[q].id;
+            }
+            if (!present)
+            {
+                _fingers[fingers++] = _quick[q];
+            }
+        }
+        return fingers;
     }
 
     private void ReadFingers(Letterbox box, int count)

@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly Texture2D _white;
     private readonly TextDrawer? _text;
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
     private DynamicVertexBuffer? _vertexBuffer;
     private DynamicIndexBuffer? _indexBuffer;
@@ -51,21 +52,28 @@ public sealed class SceneRenderer : IDisposable
         Render(frame, viewport, clear: false);
     }
 
-    /// <summary>Draws into a target of exactly the viewport's size (a screenshot or benchmark target).</summary>
+    /// <summary>
+    /// Draws inside <paramref name="viewport"/>. With <paramref name="clear"/> (a target of exactly the
+    /// viewport's size: screenshots, benchmarks) the background is a clear; else a quad, which leaves
+    /// the letterbox bars alone.
+    /// </summary>
     public void Render(FrameBuilder frame, XnaRectangle viewport, bool clear)
     {
         _device.Viewport = new Viewport(viewport);
+        Color bg = frame.background;
         if (clear)
         {
-            _device.Clear(XnaColor.Black);
+            _device.Clear(new XnaColor(bg.r, bg.g, bg.b, 1f));
         }
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
 
-        Color bg = frame.background;
-        DrawBackground(bg);
+        if (!clear)
+        {
+            DrawBackground(bg);
+        }
         DrawList(frame.world, frame.view.worldToScreen, viewport);
         DrawList(frame.screen, Affine2D.Identity, viewport);
     }
@@ -107,18 +115,24 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < list.batches.Count; i++)
         {
             DrawBatch b = list.batches[i];
+            RasterizerState rasterizer = RasterizerState.CullNone;
+            if (b.isClipped)
+            {
+                _device.ScissorRectangle = ScissorFor(b.clip, toViewport, viewport);
+                rasterizer = Clipped;
+            }
+            _device.RasterizerState = rasterizer;
             if (b.isText)
             {
                 if (_text is not null)
                 {
-                    _text.Draw(list.texts[b.textIndex], toViewport);
+                    _text.Draw(list.texts[b.textIndex], toViewport, rasterizer);
                     drawCalls++;
                     // The sprite batch leaves its own buffers and states behind.
                     _device.SetVertexBuffer(_vertexBuffer);
                     _device.Indices = _indexBuffer;
                     _device.BlendState = BlendState.AlphaBlend;
                     _device.DepthStencilState = DepthStencilState.None;
-                    _device.RasterizerState = RasterizerState.CullNone;
                     _device.SamplerStates[0] = SamplerState.LinearClamp;
                 }
                 continue;
@@ -132,6 +146,19 @@ public sealed class SceneRenderer : IDisposable
             _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, b.firstIndex, b.indexCount / 3);
             drawCalls++;
         }
+    }
+
+    /// <summary>A mask's rectangle (list units) as a scissor rectangle, which is in render-target pixels.</summary>
+    private static XnaRectangle ScissorFor(Rect clip, Affine2D toViewport, XnaRectangle viewport)
+    {
+        Rect r = SpriteRenderer.TransformedBounds(toViewport, clip);
+        int x0 = (int)MathF.Floor(r.xMin), y0 = (int)MathF.Floor(r.yMin);
+        int x1 = (int)MathF.Ceiling(r.xMax), y1 = (int)MathF.Ceiling(r.yMax);
+        x0 = Math.Clamp(x0, 0, viewport.Width);
+        x1 = Math.Clamp(x1, 0, viewport.Width);
+        y0 = Math.Clamp(y0, 0, viewport.Height);
+        y1 = Math.Clamp(y1, 0, viewport.Height);
+        return new XnaRectangle(viewport.X + x0, viewport.Y + y0, x1 - x0, y1 - y0);
     }
 
     private void Upload(DrawList list)

@@ -34,7 +34,7 @@ public sealed class TextDrawer : IDisposable
     }
 
     /// <summary>Draws one label; <paramref name="toViewport"/> maps the draw list's units to viewport pixels (y down).</summary>
-    public void Draw(in TextRun run, Affine2D toViewport)
+    public void Draw(in TextRun run, Affine2D toViewport, RasterizerState rasterizer)
     {
         // Layout space: x right, y down from the rectangle's top, in local units.
         Affine2D layoutToLocal = new(1f, 0f, 0f, -1f, 0f, run.rect.yMax);
@@ -66,7 +66,7 @@ public sealed class TextDrawer : IDisposable
             glyphs.c, glyphs.d, 0f, 0f,
             0f, 0f, 1f, 0f,
             glyphs.tx, glyphs.ty, 0f, 1f);
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone, null, matrix);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer, null, matrix);
         XnaColor fill = Premultiplied(run.color);
         XnaColor outline = Premultiplied(run.outlineColor);
         float outlinePx = run.outlineWidth / toLocal;

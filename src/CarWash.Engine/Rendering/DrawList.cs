@@ -23,6 +23,10 @@ public struct DrawBatch
     /// <summary>Set for a text label: <see cref="textIndex"/> points into <see cref="DrawList.texts"/> and there are no triangles.</summary>
     public bool isText;
     public int textIndex;
+
+    /// <summary>Set when the batch is clipped to <see cref="clip"/> (in the list's units), inside a UI mask.</summary>
+    public bool isClipped;
+    public Rect clip;
 }
 
 /// <summary>
@@ -35,6 +39,7 @@ public sealed class DrawList
     private int[] _indices = new int[6144];
     private readonly List<DrawBatch> _batches = new(64);
     private readonly List<TextRun> _texts = new(16);
+    private readonly List<Rect> _clips = new(4);
 
     public int vertexCount { get; private set; }
     public int indexCount { get; private set; }
@@ -49,12 +54,38 @@ public sealed class DrawList
         indexCount = 0;
         _batches.Clear();
         _texts.Clear();
+        _clips.Clear();
+    }
+
+    /// <summary>What is added until the matching <see cref="PopClip"/> is cut to this rectangle (and any around it).</summary>
+    public void PushClip(Rect rect)
+    {
+        if (_clips.Count > 0)
+        {
+            Rect outer = _clips[^1];
+            rect = Rect.MinMaxRect(Math.Max(rect.xMin, outer.xMin), Math.Max(rect.yMin, outer.yMin), Math.Min(rect.xMax, outer.xMax), Math.Min(rect.yMax, outer.yMax));
+            if (rect.width < 0f || rect.height < 0f)
+            {
+                rect = new Rect(rect.x, rect.y, 0f, 0f);
+            }
+        }
+        _clips.Add(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 0)
+        {
+            _clips.RemoveAt(_clips.Count - 1);
+        }
     }
 
     /// <summary>A text label drawn at this point of the order; the host lays it out with its fonts.</summary>
     public void AddText(in TextRun run)
     {
-        _batches.Add(new DrawBatch { texture = null, firstIndex = indexCount, indexCount = 0, isText = true, textIndex = _texts.Count });
+        DrawBatch b = new() { texture = null, firstIndex = indexCount, indexCount = 0, isText = true, textIndex = _texts.Count };
+        StampClip(ref b);
+        _batches.Add(b);
         _texts.Add(run);
     }
 
@@ -82,7 +113,10 @@ public sealed class DrawList
     {
         EnsureCapacity(vertexCount + vertices, indexCount + indices);
         int last = _batches.Count - 1;
-        if (last >= 0 && !_batches[last].isText && ReferenceEquals(_batches[last].texture, texture))
+        bool clipped = _clips.Count > 0;
+        Rect clip = clipped ? _clips[^1] : default;
+        if (last >= 0 && !_batches[last].isText && ReferenceEquals(_batches[last].texture, texture)
+            && _batches[last].isClipped == clipped && (!clipped || _batches[last].clip == clip))
         {
             DrawBatch b = _batches[last];
             b.indexCount += indices;
@@ -90,12 +124,21 @@ public sealed class DrawList
         }
         else
         {
-            _batches.Add(new DrawBatch { texture = texture, firstIndex = indexCount, indexCount = indices });
+            _batches.Add(new DrawBatch { texture = texture, firstIndex = indexCount, indexCount = indices, isClipped = clipped, clip = clip });
         }
         int first = vertexCount;
         vertexCount += vertices;
         indexCount += indices;
         return first;
+    }
+
+    private void StampClip(ref DrawBatch b)
+    {
+        if (_clips.Count > 0)
+        {
+            b.isClipped = true;
+            b.clip = _clips[^1];
+        }
     }
 
     public void SetVertex(int index, DrawVertex vertex) => _vertices[index] = vertex;

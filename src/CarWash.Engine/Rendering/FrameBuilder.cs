@@ -18,19 +18,15 @@ public sealed class FrameBuilder
         public IDrawable drawable;
     }
 
-    private sealed class KeyComparer : IComparer<Key>
+    // A cached delegate: sorting through an IComparer makes a new delegate on every call.
+    private static readonly Comparison<Key> BackToFront = static (a, b) =>
     {
-        public int Compare(Key a, Key b)
+        if (a.layer != b.layer)
         {
-            if (a.layer != b.layer)
-            {
-                return a.layer.CompareTo(b.layer);
-            }
-            return a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+            return a.layer.CompareTo(b.layer);
         }
-    }
-
-    private static readonly IComparer<Key> Comparer = new KeyComparer();
+        return a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+    };
     private Key[] _keys = new Key[256];
 
     public DrawList world { get; } = new();
@@ -66,7 +62,7 @@ public sealed class FrameBuilder
             }
             _keys[n++] = new Key { layer = d.sortingLayerValue, order = d.sortingOrder, index = i, drawable = d };
         }
-        Array.Sort(_keys, 0, n, Comparer);
+        _keys.AsSpan(0, n).Sort(BackToFront);
         for (int i = 0; i < n; i++)
         {
             IDrawable d = _keys[i].drawable;

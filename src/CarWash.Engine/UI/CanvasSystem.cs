@@ -10,16 +10,29 @@ namespace CarWash.Engine;
 /// </summary>
 public sealed class CanvasSystem : IRuntimeSystem
 {
+    private enum EntryKind
+    {
+        Graphic,
+        PushMask,
+        PopMask,
+    }
+
     private struct Entry
     {
+        public EntryKind kind;
         public Graphic graphic;
         public float alpha;
         public bool blocksRaycasts;
+
+        /// <summary>A mask's own graphic with its graphic hidden: hit, not drawn.</summary>
+        public bool hidden;
+        public RectTransform mask;
     }
 
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Canvas> _screenRoots = new(8);
     private readonly List<Entry> _walk = new(128);
+    private readonly List<RectTransform> _masks = new(8);
     private int _nextIndex;
 
     private static readonly Comparison<Canvas> ByScreenOrder = static (a, b) =>
@@ -67,6 +80,20 @@ public sealed class CanvasSystem : IRuntimeSystem
         for (int i = 0; i < _walk.Count; i++)
         {
             Entry e = _walk[i];
+            if (e.kind == EntryKind.PushMask)
+            {
+                list.PushClip(SpriteRenderer.TransformedBounds(toList * e.mask.localToWorld, e.mask.rect));
+                continue;
+            }
+            if (e.kind == EntryKind.PopMask)
+            {
+                list.PopClip();
+                continue;
+            }
+            if (e.hidden)
+            {
+                continue;
+            }
             try
             {
                 e.graphic.Emit(list, toList * e.graphic.transform.localToWorld, e.alpha);
@@ -93,10 +120,21 @@ public sealed class CanvasSystem : IRuntimeSystem
             OrthoView view = world ? (c.worldCamera is { } cam ? cam.view : OrthoView.Current) : default;
             Vector2 point = world ? (Vector2)view.ScreenToWorld(new Vector3(screen.x, screen.y, 0f)) : ScreenFromCanvasSpace(c).Inverse().Apply(screen);
             Walk(c);
+            _masks.Clear();
             for (int i = 0; i < _walk.Count; i++)
             {
                 Entry e = _walk[i];
-                if (!e.blocksRaycasts || !e.graphic.raycastTarget)
+                if (e.kind == EntryKind.PushMask)
+                {
+                    _masks.Add(e.mask);
+                    continue;
+                }
+                if (e.kind == EntryKind.PopMask)
+                {
+                    _masks.RemoveAt(_masks.Count - 1);
+                    continue;
+                }
+                if (!e.blocksRaycasts || !e.graphic.raycastTarget || !InsideMasks(point))
                 {
                     continue;
                 }
@@ -120,6 +158,19 @@ public sealed class CanvasSystem : IRuntimeSystem
             }
             _walk.Clear();
         }
+    }
+
+    private bool InsideMasks(Vector2 point)
+    {
+        for (int m = 0; m < _masks.Count; m++)
+        {
+            RectTransform mask = _masks[m];
+            if (!mask.rect.Contains(mask.localToWorld.Inverse().Apply(point)))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>An element's rectangle on the virtual screen, or null when it is not under an enabled canvas.</summary>
@@ -212,12 +263,31 @@ public sealed class CanvasSystem : IRuntimeSystem
                 blocks = g.ignoreParentGroups ? g.blocksRaycasts : blocks && g.blocksRaycasts;
             }
         }
+        bool masks = false;
+        bool hideOwn = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Mask m && m.enabled && !m.isDestroyed)
+            {
+                masks = true;
+                hideOwn = !m.showMaskGraphic;
+            }
+            else if (comps[i] is RectMask2D r && r.enabled && !r.isDestroyed)
+            {
+                masks = true;
+            }
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic gr && gr.enabled && !gr.isDestroyed)
             {
-                _walk.Add(new Entry { graphic = gr, alpha = alpha, blocksRaycasts = blocks });
+                _walk.Add(new Entry { kind = EntryKind.Graphic, graphic = gr, alpha = alpha, blocksRaycasts = blocks, hidden = hideOwn });
             }
+        }
+        RectTransform? maskRect = masks ? t as RectTransform : null;
+        if (maskRect is not null)
+        {
+            _walk.Add(new Entry { kind = EntryKind.PushMask, mask = maskRect });
         }
         for (int i = 0; i < t.childCount; i++)
         {
@@ -228,6 +298,10 @@ public sealed class CanvasSystem : IRuntimeSystem
                 continue;
             }
             Visit(child, canvas, alpha, blocks);
+        }
+        if (maskRect is not null)
+        {
+            _walk.Add(new Entry { kind = EntryKind.PopMask, mask = maskRect });
         }
     }
 }

@@ -58,7 +58,7 @@ public static class EventDispatch
                 }
                 catch (Exception e)
                 {
-                    Runtime.Current.ReportException(e, ((Behaviour)comps[i]).Describe(typeof(T).Name));
+                    Runtime.Current.ReportException(e, Describe(comps[i], typeof(T).Name));
                 }
             }
         }
@@ -83,11 +83,13 @@ public static class EventDispatch
                 }
                 catch (Exception e)
                 {
-                    Runtime.Current.ReportException(e, ((Behaviour)comps[i]).Describe(typeof(T).Name));
+                    Runtime.Current.ReportException(e, Describe(comps[i], typeof(T).Name));
                 }
             }
         }
     }
+
+    private static string Describe(Component c, string what) => c is Behaviour b ? b.Describe(what) : $"{c.GetType().Name}.{what} on '{c.name}'";
 
     private static bool IsLive(Component c) => !c.isDestroyed && (c is not Behaviour b || (b.enabled && b.enabledCalled));
 }

@@ -1,0 +1,37 @@
+using System;
+using System.IO;
+
+namespace CarWash.Desktop.Tests.Window;
+
+public class CommandLineTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("carwash-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Theory]
+    [InlineData("wait 0.1\nfly away\n", ExitCodes.ScriptFailed)]
+    [InlineData("wait 0.1\ntap @NoSuchButton\n", ExitCodes.ScriptFailed)]
+    [InlineData("wait 0.1\nuntil scene Nowhere 0.2\n", ExitCodes.ScriptFailed)]
+    [InlineData("wait 0.1\ntap @btnCount\n", ExitCodes.Ok)]
+    public void A_headless_script_run_exits_4_on_a_failing_line(string script, int expected)
+    {
+        string path = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(path, script);
+        int code = CommandLine.Run(new[] { "--headless", "--script", path, "--data-dir", _dir }, Program_Play);
+        Assert.Equal(expected, code);
+        if (expected == ExitCodes.ScriptFailed)
+        {
+            Assert.Contains("line 2: ", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+        }
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_a_bad_argument()
+    {
+        int code = CommandLine.Run(new[] { "--headless", "--script", Path.Combine(_dir, "none.txt"), "--data-dir", _dir }, Program_Play);
+        Assert.Equal(ExitCodes.BadArgument, code);
+    }
+
+    private static int Program_Play(GameOptions options) => HeadlessRunner.Run(options);
+}

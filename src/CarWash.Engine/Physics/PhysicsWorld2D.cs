@@ -58,7 +58,13 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
         queries = new PhysicsQueries(this);
     }
 
-    public static PhysicsWorld2D Of(Runtime rt) => rt.GetOrAddSystem(static _ => new PhysicsWorld2D());
+    public static PhysicsWorld2D Of(Runtime rt) => rt.GetOrAddSystem(static r =>
+    {
+        var world = new PhysicsWorld2D();
+        // Colliders take part in pointer hit tests, so tools can be pressed and dragged by them.
+        EventSystem.Of(r).AddPointerTargetProvider(new PhysicsPointerTargets(world));
+        return world;
+    });
 
     public Vector2 gravity
     {

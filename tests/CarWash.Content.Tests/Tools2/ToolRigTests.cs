@@ -14,27 +14,6 @@ public sealed class ToolRigTests : IDisposable
     /// Pointer targets by 2D collider, as the physics system is meant to offer them to the event system
     /// (it does not register one yet): every enabled collider under the point, triggers included.
     /// </summary>
-    private sealed class ColliderTargets : IPointerTargetProvider
-    {
-        private readonly List<Collider2D> _found = new();
-
-        public void CollectTargets(Vector2 worldPoint, List<GameObject> results)
-        {
-            _found.Clear();
-            Physics2D.OverlapPointAll(worldPoint, _found);
-            foreach (Collider2D c in _found)
-            {
-                results.Add(c.gameObject);
-            }
-        }
-
-        public bool TryGetWorldBounds(GameObject gameObject, out Rect bounds)
-        {
-            Collider2D? c = gameObject.GetComponent<Collider2D>();
-            bounds = c != null ? c.bounds : default;
-            return c != null;
-        }
-    }
 
     private const float Frame = 1f / 60f;
     private readonly Runtime _rt = new(new RuntimeOptions());
@@ -59,7 +38,6 @@ public sealed class ToolRigTests : IDisposable
             tool = buildTool(new GameObject("Tools").transform);
         }));
         _rt.StartScene(Scene.Name);
-        EventSystem.Of(_rt).AddPointerTargetProvider(new ColliderTargets());
         _rt.Step(Frame);
         return tool;
     }

@@ -29,7 +29,6 @@ internal sealed class HoseStage : IDisposable
         Tutorial.bPause = false;
         rt.sceneRegistry.Register(new TestScene("Wash", () => Build(withDirt)));
         rt.StartScene("Wash");
-        EventSystem.Of(rt).AddPointerTargetProvider(new ColliderTargets());
         rt.Step(Frame);
     }
 
@@ -168,24 +167,3 @@ internal sealed class HoseStage : IDisposable
     public void Dispose() => rt.Dispose();
 }
 
-/// <summary>Lets the pointer press objects by their 2D colliders, through the physics point query.</summary>
-internal sealed class ColliderTargets : IPointerTargetProvider
-{
-    private readonly List<Collider2D> _found = new();
-
-    public void CollectTargets(Vector2 worldPoint, List<GameObject> results)
-    {
-        _found.Clear();
-        Physics2D.OverlapPointAll(worldPoint, _found);
-        for (int i = 0; i < _found.Count; i++)
-        {
-            results.Add(_found[i].gameObject);
-        }
-    }
-
-    public bool TryGetWorldBounds(GameObject gameObject, out Rect bounds)
-    {
-        bounds = default;
-        return false;
-    }
-}

@@ -27,14 +27,15 @@ public static class RotatingBrushTemplate
 
         var rod1 = new GameObject("rod1");
         rod1.transform.SetParent(machine.transform, false);
-        rod1.transform.localPosition = new Vector3(0f, RailHeight, 0f);
+        // The animator bobs "part1Holder" about its carriage, so the carriage runs at the brush's height and the rail is drawn above it.
+        rod1.transform.localPosition = new Vector3(0f, RailHeight - BrushDrop, 0f);
         rod1.AddComponent<Animator>().runtimeAnimatorController = RotatingBrushAnimations.CreateController(SweepFrom, SweepTo);
-        SpriteAt(rod1.transform, "Rail", "Wash/Tools/brush_rail", Vector2.zero, SortingOrder + 3);
+        SpriteAt(rod1.transform, "Rail", "Wash/Tools/brush_rail", new Vector2(0f, BrushDrop), SortingOrder + 3);
 
         GameObject rod2 = Child(rod1.transform, "rod2", new Vector2(SweepFrom, 0f));
-        SpriteAt(rod2.transform, "Trolley", "Wash/Tools/brush_trolley", Vector2.zero, SortingOrder + 2);
-        SpriteAt(rod2.transform, "Rod", "Wash/Tools/brush_rod", new Vector2(0f, -1.3f), SortingOrder);
-        GameObject head = Child(rod2.transform, "part1Holder", new Vector2(0f, -BrushDrop));
+        SpriteAt(rod2.transform, "Trolley", "Wash/Tools/brush_trolley", new Vector2(0f, BrushDrop), SortingOrder + 2);
+        SpriteAt(rod2.transform, "Rod", "Wash/Tools/brush_rod", new Vector2(0f, BrushDrop - 1.3f), SortingOrder);
+        GameObject head = Child(rod2.transform, "part1Holder", Vector2.zero);
         // The animator turns "Brush"; a tall roller seen from the side spins by swapping its striped pictures instead.
         Child(head.transform, "Brush", Vector2.zero);
         SpriteAt(head.transform, "Roller", "Wash/Tools/brush_roller", Vector2.zero, SortingOrder + 1);

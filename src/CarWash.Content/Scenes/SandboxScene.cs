@@ -291,7 +291,8 @@ public sealed class SandboxScene : ISceneBuilder
         Button drive = RowButton(root, "btnDrive", "UI/button_red", "Drive", first + 3f * step, size);
         drive.gameObject.AddComponent<SandboxDriveButton>().car = car;
 
-        BuildStarButton(root, stars, new Vector2(first + 4f * step, 110f), size);
+        // Set apart from the row so that its pulsing halo stays clear of the drive button.
+        BuildStarButton(root, stars, new Vector2(520f, 110f), size);
     }
 
     /// <summary>
@@ -302,7 +303,7 @@ public sealed class SandboxScene : ISceneBuilder
     {
         Image hit = UIFactory.CreateImage(root, "btnStars", null, position, size, new Vector2(0.5f, 0f));
         hit.color = new Color(1f, 1f, 1f, 0f);
-        Image glow = UIFactory.CreateImage(hit.transform, ToolButtonAnimations.GlowPath, Resources.Load<Sprite>("Sandbox/button_glow"), Vector2.zero, size * 1.3f);
+        Image glow = UIFactory.CreateImage(hit.transform, ToolButtonAnimations.GlowPath, Resources.Load<Sprite>("Sandbox/button_glow"), Vector2.zero, size * 1.12f);
         glow.raycastTarget = false;
         glow.color = new Color(1f, 1f, 1f, 0f);
         Image back = UIFactory.CreateImage(hit.transform, "Back", Resources.Load<Sprite>("UI/button_yellow"), Vector2.zero, size);

@@ -156,4 +156,30 @@ public class SandboxShowcaseTests : IDisposable
         Play("wait 1");
         Assert.Equal(Vector3.one, label.localScale);
     }
+
+    [Fact]
+    public void Driving_with_the_hose_swinging_and_the_button_glowing_allocates_nothing_once_warm()
+    {
+        // The clock stores a preference every second, and writing the preference file allocates: not a frame's cost.
+        GameObject.Find("Clock")!.SetActive(false);
+        Play("""
+            wait 0.5
+            drag @HoseHandle 1500 300 0.3
+            """);
+        // Held on the drive button by hand, frame by frame, so that the measured frames run no script; measured
+        // once the start-up (the ads' first loads) is over, over a "Glow" at 6 s.
+        _rt.input.SetPrimary(new Vector2(1087f, 110f), true);
+        while (_rt.time.time < 5f)
+        {
+            _rt.Step(Frame);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            _rt.Step(Frame);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(Get<SandboxCar>("Chassis").driving);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -49,6 +49,8 @@ public static class WashRunPlays
         {
             throw new InvalidOperationException(probe.Describe($"the probe of car {car} in variant {variant} did not run through"));
         }
+        // Both dumps are read and kept: the folder is no longer needed.
+        probe.Clean();
         return (first, second);
     }
 

@@ -26,6 +26,9 @@ public static class WashRunScripts
     public const string ProbeFirstTool = "probe-first.json";
     public const string ProbeSecondTool = "probe-second.json";
 
+    /// <summary>How far above a tire's middle the pump's tip travels between tires: clear of the 0.75 reach.</summary>
+    private const float LiftOverTires = 1.4f;
+
     /// <summary>The vehicle has parked (about 4.5 s) and the tool bars are there.</summary>
     public static void Arrive(List<string> s) => s.Add("wait 5");
 
@@ -152,7 +155,10 @@ public static class WashRunScripts
         Vector2 pumpFromTip = pump.position - tip;
         s.Add("tap @btnInflateTires");
         s.Add("wait 0.5");
-        for (int k = 1; k <= 3; k++)
+        // The pump takes any tire its tip passes near, so it goes over the tires, not along them.
+        Vector2 tipAt = tip;
+        // The stars count tires 1 and 2 only (the last one comes when both are full), so a third tire goes first.
+        foreach (int k in new[] { 3, 1, 2 })
         {
             DumpedObject? valve = probe.Find($"CAR/Wheel{k}/{TirePumpValveTemplate.Name}");
             if (valve is null)
@@ -163,8 +169,13 @@ public static class WashRunScripts
             float pumpY = target.y + pumpFromTip.y;
             Reach(pumpY >= TirePump.MinY - 0.5f && pumpY <= TirePump.MaxY + 0.5f,
                 $"tire {k} at {target} needs the pump at y {pumpY:0.00}, outside its range [{TirePump.MinY}, {TirePump.MaxY}]");
+            float overY = Math.Min(target.y + LiftOverTires, TirePump.MaxY - pumpFromTip.y);
             s.Add("down @" + TirePumpPath);
-            s.Add($"move {WashRunScreen.Point(target + fingerFromTip)} 0.6");
+            s.Add($"move {WashRunScreen.Point(new Vector2(tipAt.x, overY) + fingerFromTip)} 0.3");
+            s.Add($"move {WashRunScreen.Point(new Vector2(target.x, overY) + fingerFromTip)} 0.4");
+            s.Add($"move {WashRunScreen.Point(target + fingerFromTip)} 0.3");
+            // The pump glides so that its tip sits on the valve.
+            tipAt = valve.position;
             s.Add("hold 0.2");
             s.Add("up");
             // Eight steps of 0.83 s, the glide onto the valve and the pull-off.

@@ -115,9 +115,13 @@ public sealed partial class WashRunResult
         return s.ToString();
     }
 
-    /// <summary>Removes the run's folder; failed runs keep theirs for a replay.</summary>
+    /// <summary>Removes the run's folder; failed runs keep theirs for a replay, and every run does with CARWASH_E2E_KEEP=1.</summary>
     public void Clean()
     {
+        if (Environment.GetEnvironmentVariable("CARWASH_E2E_KEEP") == "1")
+        {
+            return;
+        }
         try
         {
             Directory.Delete(folder, true);

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Concurrent;
 using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
@@ -28,6 +29,25 @@ public static class WashRunner
     private static readonly TimeSpan WallLimit = TimeSpan.FromMinutes(4);
     private static readonly SemaphoreSlim Slots = new(Math.Max(1, Environment.ProcessorCount / 2));
     private static readonly Lazy<string> Dll = new(FindDesktopDll);
+    private static readonly ConcurrentDictionary<int, Process> Running = new();
+
+    static WashRunner()
+    {
+        // Runs started ahead for later test cases (which a filter may leave out) must not outlive the test host.
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
+        {
+            foreach (Process p in Running.Values)
+            {
+                try
+                {
+                    p.Kill(entireProcessTree: true);
+                }
+                catch (InvalidOperationException)
+                {
+                }
+            }
+        };
+    }
 
     public static string root { get; } = Path.Combine(Path.GetTempPath(), "bubblebay-e2e");
 
@@ -83,6 +103,7 @@ public static class WashRunner
                     }
                 }
             };
+            Running[game.Id] = game;
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
             using var cancel = new CancellationTokenSource(WallLimit);
@@ -97,6 +118,7 @@ public static class WashRunner
                 await game.WaitForExitAsync();
             }
             exitCode = timedOut ? -1 : game.ExitCode;
+            Running.TryRemove(game.Id, out _);
         }
         finally
         {

@@ -10,7 +10,7 @@ namespace CarWash.Content;
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string FirstScene = SandboxScene.Name;
+    public const string FirstScene = GamePlayScene.Name;
 
     /// <summary>The embedded font of every label: Comfortaa Bold (SIL Open Font License, see Fonts/OFL.txt).</summary>
     public const string FontResource = "Fonts/Comfortaa-Bold.ttf";

@@ -26,7 +26,6 @@ public sealed class GamePlayScene : ISceneBuilder
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>().backgroundColor = Color.FromHex("#BFE8FF");
-        cameraObject.AddComponent<ColliderPointerTargets>();
 
         WashBackdrops backdrops = WashBackdropTemplate.Build();
 

@@ -1,10 +1,23 @@
 namespace CarWash.Engine;
 
 /// <summary>Draws a sprite at its object's transform, tinted, optionally mirrored, in a sorting layer and order.</summary>
-public sealed class SpriteRenderer : Behaviour, IDrawable
+public sealed class SpriteRenderer : Behaviour, IDrawable, IColorTarget, ISpriteTarget
 {
     public Sprite? sprite;
     public Color color = Color.white;
+
+    // Animations and tweens reach the tint and the picture through these hooks.
+    Color IColorTarget.color
+    {
+        get => color;
+        set => color = value;
+    }
+
+    Sprite? ISpriteTarget.sprite
+    {
+        get => sprite;
+        set => sprite = value;
+    }
     public bool flipX;
     public bool flipY;
     public int sortingOrder;

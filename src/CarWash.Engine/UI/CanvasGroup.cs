@@ -5,9 +5,15 @@ namespace CarWash.Engine;
 /// <see cref="blocksRaycasts"/> off its graphics let the pointer through; with
 /// <see cref="interactable"/> off its buttons take no clicks.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     public float alpha = 1f;
+
+    float IAlphaTarget.alpha
+    {
+        get => alpha;
+        set => alpha = value;
+    }
     public bool interactable = true;
     public bool blocksRaycasts = true;
     public bool ignoreParentGroups;

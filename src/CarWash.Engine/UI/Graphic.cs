@@ -4,9 +4,16 @@ namespace CarWash.Engine;
 /// Something a canvas draws in its layout rectangle (images, text). It is hit by the pointer when
 /// <see cref="raycastTarget"/> is set, whatever its alpha, unless a canvas group lets rays through.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     public Color color = Color.white;
+
+    // Animations and tweens tint and fade any graphic through the colour hook.
+    Color IColorTarget.color
+    {
+        get => color;
+        set => color = value;
+    }
     public bool raycastTarget = true;
 
     /// <summary>The button or other selectable that tints this graphic by its state.</summary>

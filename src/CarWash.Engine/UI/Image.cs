@@ -7,7 +7,7 @@ namespace CarWash.Engine;
 /// A filled image shows only the part given by <see cref="fillAmount"/>: a horizontal or vertical
 /// bar, or a sector swept around the centre, an edge or a corner.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ISpriteTarget
 {
     public enum Type
     {
@@ -33,6 +33,12 @@ public sealed class Image : Graphic
     public enum Origin360 { Bottom, Right, Top, Left }
 
     public Sprite? sprite;
+
+    Sprite? ISpriteTarget.sprite
+    {
+        get => sprite;
+        set => sprite = value;
+    }
     public Type type = Type.Simple;
     public FillMethod fillMethod = FillMethod.Radial360;
 

@@ -1,8 +1,9 @@
 using CarWash.Engine;
+using CarWash.Game.Shell;
 
 namespace CarWash.Game.Sandbox;
 
-/// <summary>Counts the clicks of a button into a label and a bar that fills a tenth per click.</summary>
+/// <summary>Counts the clicks of a button into a label that gives a punch and a bar that fills a tenth per click; each click clicks.</summary>
 public sealed class SandboxClickCounter : Behaviour
 {
     public Button? button;
@@ -21,7 +22,14 @@ public sealed class SandboxClickCounter : Behaviour
     private void Count()
     {
         clicks++;
+        SoundManager.Instance?.Play_ButtonClick();
         Show();
+        if (label is not null)
+        {
+            // Settle any punch still running first, so quick taps do not leave the label grown.
+            label.transform.DOKill(true);
+            label.transform.DOPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.35f, 6, 0.6f);
+        }
     }
 
     private void Show()

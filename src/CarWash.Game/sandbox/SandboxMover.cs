@@ -15,6 +15,8 @@ public sealed class SandboxMover : Behaviour
     private IEnumerator Shuttle()
     {
         Vector3 origin = transform.localPosition;
+        // One pause for every leg: the routine runs for ever and should not allocate as it goes.
+        var pause = new WaitForSeconds(0.25f);
         while (true)
         {
             for (float t = 0f; t < secondsPerLeg; t += Time.deltaTime)
@@ -24,7 +26,7 @@ public sealed class SandboxMover : Behaviour
                 yield return null;
             }
             legsDone++;
-            yield return new WaitForSeconds(0.25f);
+            yield return pause;
         }
     }
 }

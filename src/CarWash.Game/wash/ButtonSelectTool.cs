@@ -74,6 +74,8 @@ public sealed class ButtonSelectTool : Behaviour, IPointerDownHandler, IPointerU
         }
         SoundManager? sound = SoundManager.Instance;
         sound?.Play_Sound(sound.Star);
+        // The holders up to the count light up, so a child sees each star arrive, not just the bar.
+        SetHolders(_stars, true);
         if (stars == MaxStars)
         {
             anim?.SetTrigger("ActionComplete");
@@ -84,13 +86,18 @@ public sealed class ButtonSelectTool : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>Clears the star holders; the count and the fill stay until the next star.</summary>
     public void ResetAllStars()
     {
-        for (int k = 1; k <= MaxStars; k++)
+        SetHolders(MaxStars, false);
+        ToolButtonPress.SetInteractable(btn, true);
+    }
+
+    private void SetHolders(int upTo, bool achieved)
+    {
+        for (int k = 1; k <= upTo; k++)
         {
             Transform? holder = transform.Find(StarHolderPath(k));
             Animator? starAnim = holder != null ? holder.GetComponent<Animator>() : null;
-            starAnim?.SetBool("starAchieved", false);
+            starAnim?.SetBool("starAchieved", achieved);
         }
-        ToolButtonPress.SetInteractable(btn, true);
     }
 
     private static string StarHolderPath(int k) => k switch

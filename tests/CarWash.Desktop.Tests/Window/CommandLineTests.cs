@@ -18,7 +18,7 @@ public class CommandLineTests : IDisposable
     {
         string path = Path.Combine(_dir, "s.txt");
         File.WriteAllText(path, script);
-        int code = CommandLine.Run(new[] { "--headless", "--script", path, "--data-dir", _dir }, Program_Play);
+        int code = CommandLine.Run(new[] { "--headless", "--scene", "Sandbox", "--script", path, "--data-dir", _dir }, Program_Play);
         Assert.Equal(expected, code);
         if (expected == ExitCodes.ScriptFailed)
         {

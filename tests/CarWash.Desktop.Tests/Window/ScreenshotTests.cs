@@ -37,9 +37,9 @@ public class ScreenshotTests : IDisposable
         File.WriteAllText(windowedScript, Script(shot, windowedDump));
         File.WriteAllText(headlessScript, Script(Path.Combine(_dir, "never.png"), headlessDump));
 
-        (int code, string output) = RunGame("--script", windowedScript, "--data-dir", Path.Combine(_dir, "w"), "--strict");
+        (int code, string output) = RunGame("--scene", "Sandbox", "--script", windowedScript, "--data-dir", Path.Combine(_dir, "w"), "--strict");
         Assert.True(code == 0, $"windowed run exited {code}:\n{output}");
-        (code, output) = RunGame("--headless", "--script", headlessScript, "--data-dir", Path.Combine(_dir, "h"), "--strict");
+        (code, output) = RunGame("--headless", "--scene", "Sandbox", "--script", headlessScript, "--data-dir", Path.Combine(_dir, "h"), "--strict");
         Assert.True(code == 0, $"headless run exited {code}:\n{output}");
 
         Assert.False(File.Exists(Path.Combine(_dir, "never.png")), "a headless run wrote a screenshot");

@@ -14,6 +14,8 @@ public sealed class ToolButtonAndSceneryTests
         Assert.Equal(0f, button.fillStar!.fillAmount);
         button.AddStar(2);
         Assert.Equal(0.4f, button.fillStar.fillAmount, 4);
+        Assert.True(Holder(button, 2).GetBool("starAchieved"));
+        Assert.False(Holder(button, 3).GetBool("starAchieved"));
         button.AddStar(0);
         button.AddStar(6);
         Assert.Equal(2, button.stars);
@@ -35,9 +37,12 @@ public sealed class ToolButtonAndSceneryTests
         Assert.True(button.btn.interactable);
 
         button.ResetAllStars();
-        Assert.False(button.transform.Find("HolderStars/Star3")!.GetComponent<Animator>()!.GetBool("starAchieved"));
+        Assert.False(Holder(button, 3).GetBool("starAchieved"));
         Assert.Equal(5, button.stars);
     }
+
+    private static Animator Holder(ButtonSelectTool button, int k) =>
+        button.transform.Find("HolderStars/Star" + k)!.GetComponent<Animator>()!;
 
     [Fact]
     public void Bushes_and_clouds_jump_36_units_right_past_their_edges()

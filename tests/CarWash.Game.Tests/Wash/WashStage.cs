@@ -151,7 +151,7 @@ internal sealed class WashStage : IDisposable
             GameObject starHolder = Child(b, "HolderStars");
             for (int k = 1; k <= 5; k++)
             {
-                AddAnimator(Child(starHolder, "Star" + k), new AnimatorController("Star").AddBool("starAchieved", true));
+                AddAnimator(Child(starHolder, "Star" + k), new AnimatorController("Star").AddBool("starAchieved", false));
             }
             if (i < 5)
             {

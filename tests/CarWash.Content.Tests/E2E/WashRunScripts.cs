@@ -160,7 +160,7 @@ public static class WashRunScripts
         // The stars count tires 1 and 2 only (the last one comes when both are full), so a third tire goes first.
         foreach (int k in new[] { 3, 1, 2 })
         {
-            DumpedObject? valve = probe.Find($"CAR/Wheel{k}/{TirePumpValveTemplate.Name}");
+            DumpedObject? valve = probe.Find($"CAR/Wheel{k}/Valwe");
             if (valve is null)
             {
                 continue;

@@ -251,6 +251,7 @@ public sealed class MoveVehicle : Behaviour
         {
             newVehicleAnim?.SetBool(flying ? ParamFlyOut : ParamDrive, true);
             bShowHide = true;
+            PutWashAway();
         }
         else if (t > 0.5f && t < 3.5f && bShowHide)
         {
@@ -268,6 +269,22 @@ public sealed class MoveVehicle : Behaviour
         else if (t > 4.8f)
         {
             StartTestDrive(flying);
+        }
+    }
+
+    /// <summary>
+    /// The wash is over once the vehicle leaves: no tool bar, no open tool and no Next button on the road,
+    /// or a tap would bring a hose out over the test drive or start the drive-out again.
+    /// </summary>
+    private void PutWashAway()
+    {
+        SetShown(tool1, false);
+        SetShown(tool2, false);
+        Gameplay? gameplay = Gameplay.Instance;
+        if (gameplay != null)
+        {
+            gameplay.DisableAllTools();
+            SetShown(gameplay.ButtonNext, false);
         }
     }
 

@@ -86,7 +86,7 @@ public sealed class VehicleStageTests
         Assert.False(wash.stage.newVehicleAnim.GetBool("bDrive"));
     }
 
-    private static WashStage StartTestDrive()
+    private static WashStage StartTestDrive(bool spongeOut = false)
     {
         var wash = new WashStage(variant: 1, extra: () =>
         {
@@ -95,6 +95,10 @@ public sealed class VehicleStageTests
             manager.CarDrive = sound.AddComponent<AudioSource>();
         });
         wash.Seconds(4.5f);
+        if (spongeOut)
+        {
+            wash.gameplay.Bubbles();
+        }
         MoveVehicle.bTestDrive = true;
         wash.Seconds(5f);
         Assert.True(wash.stage.bSpeedUpTime);
@@ -104,13 +108,18 @@ public sealed class VehicleStageTests
     [Fact]
     public void The_drive_out_leaves_the_bay_and_opens_the_road()
     {
-        using WashStage wash = StartTestDrive();
+        using WashStage wash = StartTestDrive(spongeOut: true);
         MoveVehicle stage = wash.stage;
         Assert.True(stage.TestDriveBG!.gameObject.activeSelf);
         Assert.True(stage.SalonBG == null);
         Assert.Equal(stage.drivePos, WashStage.Find("VehicleHolder").transform.position);
         Assert.Equal(0.8f, WashStage.Find("VehicleHolder").transform.localScale.x, 4);
         Assert.True(Tutorial.bPause);
+        // Nothing of the wash is left to tap on the road.
+        Assert.False(stage.tool1!.activeSelf);
+        Assert.False(stage.tool2!.activeSelf);
+        Assert.False(wash.gameplay.ButtonNext!.activeSelf);
+        Assert.False(wash.gameplay.sponge!.activeSelf);
     }
 
     [Fact]

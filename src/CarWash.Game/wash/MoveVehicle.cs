@@ -194,6 +194,30 @@ public sealed class MoveVehicle : Behaviour
         if (removed.Contains("02")) SetShown(layers.Dirt, false);
         if (removed.Contains("03")) SetShown(layers.Stain, false);
         if (removed.Contains("04")) SetShown(layers.Buble, false);
+        if (variant is >= 1 and <= 3)
+        {
+            HideWheelMud(layers.transform);
+        }
+    }
+
+    /// <summary>
+    /// No wash variant offers the wheel brush, so mud on the wheels could never be washed off: it would
+    /// ride along on the clean vehicle to the win popup and the test drive.
+    /// </summary>
+    private static void HideWheelMud(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform child = t.GetChild(i);
+            if (child.gameObject.name.StartsWith(Tools.WheelBrush.DirtPrefix, System.StringComparison.Ordinal))
+            {
+                child.gameObject.SetActive(false);
+            }
+            else
+            {
+                HideWheelMud(child);
+            }
+        }
     }
 
     /// <summary>Tool bar 1 appears once the vehicle has arrived; tool bar 2 stays away in the salon variants.</summary>

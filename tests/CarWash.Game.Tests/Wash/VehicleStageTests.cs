@@ -60,6 +60,8 @@ public sealed class VehicleStageTests
         {
             Assert.Equal(!hiddenButtons.Split(' ').Contains(i.ToString()), stage.buttons[i]!.activeSelf);
         }
+        // No variant offers the wheel brush: its mud would stay on the washed vehicle.
+        Assert.Equal(variant == 7, stage.newVehicle.transform.Find("Wheel1/AnimationHolder/Mask/Mud/WheelDirt01")!.gameObject.activeSelf);
         if (variant is 1 or 2)
         {
             wash.Seconds(0.5f);

@@ -1,3 +1,4 @@
+using System;
 using System.Collections;
 using System.Collections.Generic;
 using CarWash.Engine;
@@ -20,6 +21,10 @@ public sealed partial class Gameplay
 
     private readonly List<Collider2D> _bubbleHits = new();
     private readonly List<Animator> _bubbleAnimators = new();
+
+    // The bubbles the sponge has put on and the brush has not yet wiped. A bubble counts once: a sponge
+    // resting on one bubble would otherwise count it ten times a second and finish the job at once.
+    [NonSerialized] private readonly HashSet<GameObject> _shownBubbles = new();
 
     /// <summary>Arms every bubble of the vehicle for the sponge.</summary>
     private void PrepareBubbles()
@@ -86,6 +91,10 @@ public sealed partial class Gameplay
                     continue;
                 }
                 hit.GetComponent<Animator>()?.SetTrigger("show");
+                if (!_shownBubbles.Add(hit.gameObject))
+                {
+                    continue;
+                }
                 bubblesCount++;
                 if (BubbleStarDue(starsBubbles, bubblesCount, total))
                 {
@@ -180,6 +189,7 @@ public sealed partial class Gameplay
 
         RotatingBrush.SetActive(false);
         bubblesCount = 0;
+        _shownBubbles.Clear();
         Tutorial.tutorialState = "";
         AddStarRotatingBrush();
     }
@@ -195,7 +205,8 @@ public sealed partial class Gameplay
         {
             Transform bubble = holder.GetChild(i);
             Image? image = bubble.GetComponent<Image>();
-            if (image == null || !image.enabled || !bubble.gameObject.CompareTag(BubbleTag) || bubble.position.x >= line)
+            if (image == null || !image.enabled || !bubble.gameObject.CompareTag(BubbleTag) || bubble.position.x >= line
+                || !_shownBubbles.Remove(bubble.gameObject))
             {
                 continue;
             }

@@ -194,6 +194,30 @@ public sealed class MoveVehicle : Behaviour
         if (removed.Contains("02")) SetShown(layers.Dirt, false);
         if (removed.Contains("03")) SetShown(layers.Stain, false);
         if (removed.Contains("04")) SetShown(layers.Buble, false);
+        if (variant is >= 1 and <= 3)
+        {
+            HideWheelMud(layers.transform);
+        }
+    }
+
+    /// <summary>
+    /// No wash variant offers the wheel brush, so mud on the wheels could never be washed off: it would
+    /// ride along on the clean vehicle to the win popup and the test drive.
+    /// </summary>
+    private static void HideWheelMud(Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++)
+        {
+            Transform child = t.GetChild(i);
+            if (child.gameObject.name.StartsWith(Tools.WheelBrush.DirtPrefix, System.StringComparison.Ordinal))
+            {
+                child.gameObject.SetActive(false);
+            }
+            else
+            {
+                HideWheelMud(child);
+            }
+        }
     }
 
     /// <summary>Tool bar 1 appears once the vehicle has arrived; tool bar 2 stays away in the salon variants.</summary>
@@ -251,6 +275,7 @@ public sealed class MoveVehicle : Behaviour
         {
             newVehicleAnim?.SetBool(flying ? ParamFlyOut : ParamDrive, true);
             bShowHide = true;
+            PutWashAway();
         }
         else if (t > 0.5f && t < 3.5f && bShowHide)
         {
@@ -268,6 +293,22 @@ public sealed class MoveVehicle : Behaviour
         else if (t > 4.8f)
         {
             StartTestDrive(flying);
+        }
+    }
+
+    /// <summary>
+    /// The wash is over once the vehicle leaves: no tool bar, no open tool and no Next button on the road,
+    /// or a tap would bring a hose out over the test drive or start the drive-out again.
+    /// </summary>
+    private void PutWashAway()
+    {
+        SetShown(tool1, false);
+        SetShown(tool2, false);
+        Gameplay? gameplay = Gameplay.Instance;
+        if (gameplay != null)
+        {
+            gameplay.DisableAllTools();
+            SetShown(gameplay.ButtonNext, false);
         }
     }
 

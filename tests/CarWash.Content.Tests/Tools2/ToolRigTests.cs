@@ -104,6 +104,12 @@ public sealed class ToolRigTests : IDisposable
             Vector3 p = GameObject.Find("Seg" + i)!.transform.position;
             Assert.True(float.IsFinite(p.x) && float.IsFinite(p.y) && MathF.Abs(p.x) < 20f && MathF.Abs(p.y) < 20f, $"Seg{i} at {p}");
         }
+        // The hose reaches the gun: its last segment's free end stays at the gun's grip.
+        Transform last = GameObject.Find("Seg33")!.transform;
+        Vector3 freeEnd = last.TransformPoint(new Vector3(-GunTemplate.SegmentSpacing * 0.5f, 0f, 0f));
+        Vector3 grip = gun.EndSegment!.transform.position;
+        float gap = MathF.Sqrt((freeEnd.x - grip.x) * (freeEnd.x - grip.x) + (freeEnd.y - grip.y) * (freeEnd.y - grip.y));
+        Assert.True(gap < 0.1f, $"hose end {gap} from the gun's grip");
     }
 
     [Fact]

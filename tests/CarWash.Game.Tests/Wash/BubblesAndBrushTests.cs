@@ -52,6 +52,52 @@ public sealed class BubblesAndBrushTests
         Assert.True(g.bubblesHolder.transform.GetChild(6).GetComponent<Animator>()!.IsTriggerSet("show"));
     }
 
+    /// <summary>The sponge passed over every bubble in turn, the test run at each.</summary>
+    private static void ShowEveryBubble(WashStage wash)
+    {
+        Gameplay g = wash.gameplay;
+        Transform holder = g.bubblesHolder!.transform;
+        for (int i = 0; i < holder.childCount; i++)
+        {
+            DragSpongeTo(wash, holder.GetChild(i).position, held: true);
+            wash.rt.Step(1f / 60f);
+            g.TestBubbles();
+        }
+    }
+
+    [Fact]
+    public void A_sponge_resting_on_one_spot_counts_the_bubbles_there_once()
+    {
+        using var wash = new WashStage(variant: 1, bubbles: 20);
+        wash.Seconds(4f);
+        Gameplay g = wash.gameplay;
+        g.Bubbles();
+        Transform first = g.bubblesHolder!.transform.GetChild(0);
+        DragSpongeTo(wash, first.position, held: true);
+        wash.rt.Step(1f / 60f);
+
+        wash.Seconds(2f);
+
+        // The bubble under the sponge and its neighbour 0.5 away; twenty tests add nothing more.
+        Assert.Equal(2, g.bubblesCount);
+        Assert.Equal(0, g.starsBubbles);
+        Assert.True(g.sponge!.activeSelf);
+    }
+
+    [Fact]
+    public void Passing_the_sponge_over_every_bubble_finishes_the_job_with_five_stars()
+    {
+        using var wash = new WashStage(variant: 1, bubbles: 20);
+        wash.Seconds(4f);
+        Gameplay g = wash.gameplay;
+        g.Bubbles();
+
+        ShowEveryBubble(wash);
+
+        Assert.Equal(20, g.bubblesCount);
+        Assert.Equal(5, g.starsBubbles);
+    }
+
     [Fact]
     public void Bubbles_after_a_brush_run_undo_the_brush_stars_and_recount_the_bubbles()
     {
@@ -76,7 +122,9 @@ public sealed class BubblesAndBrushTests
         using var wash = new WashStage(variant: 1, bubbles: 20);
         wash.Seconds(4f);
         Gameplay g = wash.gameplay;
-        g.bubblesCount = 20;
+        g.Bubbles();
+        ShowEveryBubble(wash);
+        Assert.Equal(20, g.bubblesCount);
         g.ClearBubbles();
         Assert.Equal("rotating_brush", Tutorial.tutorialState);
         g.ClearBubbles();

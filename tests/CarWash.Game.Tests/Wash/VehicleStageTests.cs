@@ -60,6 +60,8 @@ public sealed class VehicleStageTests
         {
             Assert.Equal(!hiddenButtons.Split(' ').Contains(i.ToString()), stage.buttons[i]!.activeSelf);
         }
+        // No variant offers the wheel brush: its mud would stay on the washed vehicle.
+        Assert.Equal(variant == 7, stage.newVehicle.transform.Find("Wheel1/AnimationHolder/Mask/Mud/WheelDirt01")!.gameObject.activeSelf);
         if (variant is 1 or 2)
         {
             wash.Seconds(0.5f);
@@ -86,7 +88,7 @@ public sealed class VehicleStageTests
         Assert.False(wash.stage.newVehicleAnim.GetBool("bDrive"));
     }
 
-    private static WashStage StartTestDrive()
+    private static WashStage StartTestDrive(bool spongeOut = false)
     {
         var wash = new WashStage(variant: 1, extra: () =>
         {
@@ -95,6 +97,10 @@ public sealed class VehicleStageTests
             manager.CarDrive = sound.AddComponent<AudioSource>();
         });
         wash.Seconds(4.5f);
+        if (spongeOut)
+        {
+            wash.gameplay.Bubbles();
+        }
         MoveVehicle.bTestDrive = true;
         wash.Seconds(5f);
         Assert.True(wash.stage.bSpeedUpTime);
@@ -104,13 +110,18 @@ public sealed class VehicleStageTests
     [Fact]
     public void The_drive_out_leaves_the_bay_and_opens_the_road()
     {
-        using WashStage wash = StartTestDrive();
+        using WashStage wash = StartTestDrive(spongeOut: true);
         MoveVehicle stage = wash.stage;
         Assert.True(stage.TestDriveBG!.gameObject.activeSelf);
         Assert.True(stage.SalonBG == null);
         Assert.Equal(stage.drivePos, WashStage.Find("VehicleHolder").transform.position);
         Assert.Equal(0.8f, WashStage.Find("VehicleHolder").transform.localScale.x, 4);
         Assert.True(Tutorial.bPause);
+        // Nothing of the wash is left to tap on the road.
+        Assert.False(stage.tool1!.activeSelf);
+        Assert.False(stage.tool2!.activeSelf);
+        Assert.False(wash.gameplay.ButtonNext!.activeSelf);
+        Assert.False(wash.gameplay.sponge!.activeSelf);
     }
 
     [Fact]

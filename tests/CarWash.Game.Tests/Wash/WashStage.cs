@@ -100,6 +100,7 @@ internal sealed class WashStage : IDisposable
         layers.arrowLeft = Child(car, "ArrowLeft");
         layers.arrowR = Child(car, "ArrowRight");
         Child(car, "Sparkles");
+        Child(Child(Child(Child(Child(car, "Wheel1"), "AnimationHolder"), "Mask"), "Mud"), "WheelDirt01");
         Child(Child(car, "Leaves"), "Leaves1").AddComponent<ParticleSystem>();
         GameObject holder = Child(car, "Bubbles");
         // Bubble radii are in canvas units; the canvas scale makes 55 of them about half a world unit.

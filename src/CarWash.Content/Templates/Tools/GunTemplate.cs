@@ -66,7 +66,12 @@ public static class GunTemplate
 
         GameObject end = Tagged(Sprite(gun.transform, EndSegmentName, segmentArt, HoseJoin, SegmentOrder)).gameObject;
         end.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-        end.AddComponent<HingeJoint2D>();
+        // The hose's last segment hangs on by its free end. Left to configure itself, the joint would keep
+        // the build-time gap between the gun (at the origin) and the chain's end by the compressor, and
+        // the gun would fly about with its hose dangling a few units away.
+        HingeJoint2D endHinge = end.AddComponent<HingeJoint2D>();
+        endHinge.autoConfigureConnectedAnchor = false;
+        endHinge.connectedAnchor = new Vector2(-SegmentSpacing * 0.5f, 0f);
 
         WaterGun waterGun = gun.AddComponent<WaterGun>();
         waterGun.StartSegment = start;

@@ -14,6 +14,12 @@ public static class TestDriveTemplate
 {
     public const string Name = "TestDriveBG";
     public const float TileWidth = 9f;
+
+    /// <summary>
+    /// The first tile starts wholly off the view's left edge (-8.9): a tile wraps as soon as it passes the
+    /// first tile's start, so the second tile must already reach that edge, or a bare strip opens at the left.
+    /// </summary>
+    public const float FirstTileX = -15.75f;
     private const int RoadOrder = -15;
 
     public static TestDriveParts Build()
@@ -31,7 +37,7 @@ public static class TestDriveTemplate
         for (int i = 0; i < 4; i++)
         {
             // Tiles overlap by a hair so no seam shows while they move.
-            road.BG[i] = Sprite(root.transform, $"Tile{i + 1}", null, new Vector2(-6.75f + i * (TileWidth - 0.01f), 0f), RoadOrder);
+            road.BG[i] = Sprite(root.transform, $"Tile{i + 1}", null, new Vector2(FirstTileX + i * (TileWidth - 0.01f), 0f), RoadOrder);
         }
 
         Canvas dash = UIFactory.CreateCanvas("Dashboard", RenderMode.WorldSpace, 60);

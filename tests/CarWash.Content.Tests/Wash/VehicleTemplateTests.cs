@@ -121,8 +121,8 @@ public class VehicleTemplateTests
         int wheels = VehicleTables.All[number - 1].wheels.Count;
         for (int w = 1; w <= wheels; w++)
         {
-            // The wheel brush names the wheel by the mud's fourth ancestor; the mud waits hidden for the brush.
-            GameObject? mud = car.transform.Find($"Wheel{w}/AnimationHolder/Mask/Mud/WheelDirt0{w}")?.gameObject;
+            // The wheel brush names the wheel by the mud's fourth ancestor.
+            GameObject? mud = GameObject.Find($"WheelDirt0{w}");
             Assert.NotNull(mud);
             Assert.Equal($"Wheel{w}", mud!.transform.parent!.parent!.parent!.parent!.gameObject.name);
             Assert.NotNull(car.transform.Find($"Wheel{w}/psDirt")!.GetComponent<ParticleSystem>());
@@ -182,9 +182,6 @@ public class VehicleTemplateTests
                 missed.Add($"Dirt{k}");
             }
         }
-        // Wheel mud is hidden until a wash uses the wheel brush; shown, it must take the brush's hit test.
-        car.transform.Find("Wheel1/AnimationHolder/Mask/Mud")!.gameObject.SetActive(true);
-        Assert.Null(car.transform.Find("Wheel2/AnimationHolder/Mask/Mud")!.gameObject.activeSelf ? car : null);
         Vector3 wheel = cam.WorldToScreenPoint(GameObject.Find("WheelDirt01")!.transform.position);
         if (!WashContentStage.HitNames(rt, new Vector2(wheel.x, wheel.y)).Contains("WheelDirt01"))
         {

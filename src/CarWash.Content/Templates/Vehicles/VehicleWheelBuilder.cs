@@ -42,9 +42,6 @@ public static class VehicleWheelBuilder
 
         RectTransform mudHolder = VehicleLayers.Group(mask, "Mud");
         VehicleLayers.ImageAt(mudHolder, $"WheelDirt0{number}", layers.Sprite($"wheel_mud{number}"), Vector2.zero, wheelPx * 1.08f, inMask);
-        // No wash variant offers the wheel brush, so wheel mud that no tool can clean would leave every
-        // finished wash looking dirty; the mud is there for the brush, shown when a wash uses it.
-        mudHolder.gameObject.SetActive(false);
 
         Image valve = VehicleLayers.ImageAt(t, "Valwe", layers.Sprite("valve"), data.valve - data.centre, new Vector2(28f, 46f));
         valve.raycastTarget = false;

@@ -56,6 +56,12 @@ public class VehicleTemplateTests
         }
         Assert.Empty(missing);
         Assert.Equal(wheels == 3, car.transform.Find("Wheel3") is not null);
+        if (wheels == 3)
+        {
+            // Only two tires count for the tire job, so the third arrives full and offers no valve.
+            Assert.False(car.transform.Find("Wheel3/Valwe")!.gameObject.activeSelf);
+            Assert.False(car.transform.Find("Wheel3/AnimationHolder/FlatTire")!.gameObject.activeSelf);
+        }
     }
 
     private static void Need(Transform car, string path, List<string> missing)

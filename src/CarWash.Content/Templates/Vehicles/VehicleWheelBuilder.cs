@@ -14,6 +14,9 @@ public readonly record struct VehicleWheelParts(GameObject wheel, string rimPath
 /// </summary>
 public static class VehicleWheelBuilder
 {
+    /// <summary>Tires the wash's tire job inflates (the stage reports two wheels for every vehicle).</summary>
+    public const int CountedTires = 2;
+
     public static VehicleWheelParts Build(VehicleLayers layers, int number, VehicleWheel data)
     {
         Sprite? wheelSprite = layers.Sprite($"wheel{number}");
@@ -53,6 +56,14 @@ public static class VehicleWheelBuilder
         MudSplash.ConfigureOn(ps);
         ps.sortingOrder = VehicleSorting.Effects;
 
+        if (number > CountedTires)
+        {
+            // The tire job counts the first two tires only, so a third one arrives full: no flat bulge,
+            // no sunken wheel and no valve the pump could take, or a won wash would leave it flat.
+            flat.gameObject.SetActive(false);
+            wheelImageHolder.anchoredPosition = Vector2.zero;
+            valve.gameObject.SetActive(false);
+        }
         return new VehicleWheelParts(wheel, $"Wheel{number}/AnimationHolder/Mask/Wheel/Rim", arrow);
     }
 }

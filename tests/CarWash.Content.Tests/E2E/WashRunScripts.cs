@@ -157,8 +157,8 @@ public static class WashRunScripts
         s.Add("wait 0.5");
         // The pump takes any tire its tip passes near, so it goes over the tires, not along them.
         Vector2 tipAt = tip;
-        // The stars count tires 1 and 2 only (the last one comes when both are full), so a third tire goes first.
-        foreach (int k in new[] { 3, 1, 2 })
+        // The stars count tires 1 and 2 only; a third tire arrives full and has no valve to take.
+        foreach (int k in new[] { 1, 2 })
         {
             DumpedObject? valve = probe.Find($"CAR/Wheel{k}/Valwe");
             if (valve is null)

@@ -1,0 +1,40 @@
+using System;
+using CarWash.Engine;
+using CarWash.Game.Platform;
+using CarWash.Game.Shell;
+using CarWash.Game.State;
+using CarWash.Game.Wash;
+
+namespace CarWash.Content.Tests.Wash;
+
+/// <summary>A wash waiting for the child (vehicle in the bay, leaves falling, tool bar glowing) must not feed the garbage collector.</summary>
+[Collection(E2E.WashE2ECollection.Name)]
+public sealed class WashFrameAllocationTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void An_idle_wash_frame_allocates_nothing(int variant)
+    {
+        using var rt = new Runtime(new RuntimeOptions { headless = true, seed = 7 });
+        GameContent.Register(rt);
+        StaticData.curIndexCar = 0;
+        MoveVehicle.bTestDrive = false;
+        rt.StartScene("GamePlay");
+        LevelTransition.Instance!.gamePlayIndex = variant;
+        AdsSimulator.Current.failLoads = true;
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            rt.Step(1f / 60f);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            rt.Step(1f / 60f);
+        }
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        Assert.Empty(rt.exceptions);
+        Assert.Equal(0, perFrame);
+    }
+}

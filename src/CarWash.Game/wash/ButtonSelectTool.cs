@@ -7,56 +7,20 @@ namespace CarWash.Game.Wash;
 /// A tool-bar button: press animation, the job's star progress as a filling image, the star sound,
 /// and the five-star celebration. The click itself is bound in the scene to the job's pick operation.
 /// </summary>
-public sealed class ButtonSelectTool : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
+public sealed class ButtonSelectTool : PressableButton
 {
     public const int MaxStars = 5;
 
-    /// <summary>When true, sliding off makes the button non-interactive and a new press makes it interactive again.</summary>
-    public bool changeInteractable = true;
-    public bool bPointerIn = false;
-    /// <summary>A press is accepted only after the previous one was released.</summary>
-    public bool bPointerUp = true;
     public Image? fillStar;
-    public Animator? anim;
-    public Button? btn;
     /// <summary>Last star count shown.</summary>
     public int stars = 0;
 
     public override void Start()
     {
-        anim = GetComponent<Animator>();
-        btn = GetComponent<Button>();
+        base.Start();
         if (fillStar != null)
         {
             fillStar.fillAmount = 0f;
-        }
-    }
-
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        if (!ToolButtonPress.TryPress(changeInteractable, btn, ref bPointerUp))
-        {
-            return;
-        }
-        bPointerIn = true;
-        anim?.SetBool("bPointerIn", true);
-    }
-
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        bPointerIn = false;
-        bPointerUp = true;
-        anim?.SetBool("bPointerIn", false);
-    }
-
-    public void OnPointerExit(PointerEventData eventData)
-    {
-        bPointerIn = false;
-        anim?.SetBool("bPointerIn", false);
-        if (changeInteractable)
-        {
-            ToolButtonPress.SetInteractable(btn, false);
-            anim?.SetTrigger("Highlighted");
         }
     }
 
@@ -79,7 +43,7 @@ public sealed class ButtonSelectTool : Behaviour, IPointerDownHandler, IPointerU
         if (stars == MaxStars)
         {
             anim?.SetTrigger("ActionComplete");
-            ToolButtonPress.SetInteractable(btn, false);
+            SetInteractable(btn, false);
         }
     }
 
@@ -87,7 +51,7 @@ public sealed class ButtonSelectTool : Behaviour, IPointerDownHandler, IPointerU
     public void ResetAllStars()
     {
         SetHolders(MaxStars, false);
-        ToolButtonPress.SetInteractable(btn, true);
+        SetInteractable(btn, true);
     }
 
     private void SetHolders(int upTo, bool achieved)

@@ -46,7 +46,8 @@ public sealed class GamePlayScene : ISceneBuilder
         gameplay.shears = ShearsTemplate.Build(tools).gameObject;
         gameplay.sponge = SpongeTemplate.Build(tools).gameObject;
         gameplay.TirePump = TirePumpTemplate.Build(tools).gameObject;
-        gameplay.GasPump = GasPumpTemplate.Build(tools).gameObject;
+        GasPump gasPump = GasPumpTemplate.Build(tools);
+        gameplay.GasPump = gasPump.gameObject;
         gameplay.waterHose = HoseTemplate.Build(tools2);
         gameplay.waterGun = GunTemplate.Build(tools2);
         // In the tool set but in no wash variant: kept out of sight.
@@ -63,12 +64,12 @@ public sealed class GamePlayScene : ISceneBuilder
 
         Canvas hud = UIFactory.CreateCanvas("ToolsCanvas", RenderMode.ScreenSpaceOverlay, 5);
         RectTransform tool1 = ToolBarTemplate.Bar(hud.transform, "tool1", 1000f);
-        // Code order: branches, dirt, stains, bubbles, brush. Variant 1's three sit in the middle, variant 2's two at the ends.
+        // The bar lines up the buttons a variant shows in this sibling order and fits its width around them.
         stage.buttons[0] = ToolBarTemplate.Button(tool1, "btnCutBranches", "icon_cut_branches", -360f, gameplay.CutBranches).gameObject;
         stage.buttons[1] = ToolBarTemplate.Button(tool1, "btnCleanDirt", "icon_clean_dirt", -180f, gameplay.CleanDirt).gameObject;
-        stage.buttons[2] = ToolBarTemplate.Button(tool1, "btnCleanStains", "icon_clean_stains", 360f, gameplay.CleanStains).gameObject;
         stage.buttons[3] = ToolBarTemplate.Button(tool1, "btnBubbles", "icon_bubbles", 0f, gameplay.Bubbles).gameObject;
         stage.buttons[4] = ToolBarTemplate.Button(tool1, "btnRotatingBrush", "icon_rotating_brush", 180f, gameplay.ClearBubbles).gameObject;
+        stage.buttons[2] = ToolBarTemplate.Button(tool1, "btnCleanStains", "icon_clean_stains", 360f, gameplay.CleanStains).gameObject;
         RectTransform tool2 = ToolBarTemplate.Bar(hud.transform, "tool2", 560f);
         ToolBarTemplate.Button(tool2, "btnInflateTires", "icon_inflate_tires", -100f, gameplay.InflateTyres);
         ToolBarTemplate.Button(tool2, "btnFuel", "icon_fuel", 100f, gameplay.Fuel);
@@ -87,6 +88,8 @@ public sealed class GamePlayScene : ISceneBuilder
         TutorialHandTemplate.Marker("bubbles", new Vector3(0f, 0f, 0f));
         TutorialHandTemplate.Marker("inflate_tires", new Vector3(0f, 0f, 0f));
         TutorialHandTemplate.Marker("fuel", new Vector3(0f, 0f, 0f));
+
+        FuelStationTemplate.Build(backdrops.garageBack, gasPump);
 
         TestDriveParts drive = TestDriveTemplate.Build();
         drive.pedal.onDown.AddListener(stage.btnGasPedalPressed);

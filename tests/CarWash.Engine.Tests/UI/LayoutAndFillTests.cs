@@ -6,6 +6,45 @@ namespace CarWash.Engine.Tests.UI;
 public class LayoutAndFillTests
 {
     [Fact]
+    public void Row_lines_up_only_its_shown_children_and_fits_its_width_around_them()
+    {
+        using Runtime rt = TestRuntime.Make();
+        RectTransform? bar = null;
+        var buttons = new RectTransform[4];
+        rt.StartWith("S", () =>
+        {
+            Canvas c = UIFactory.CreateCanvas("C");
+            bar = UIFactory.CreateRect(c.transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(1000f, 200f));
+            RectTransform back = UIFactory.CreateRect(bar, "Back", Vector2.zero, Vector2.zero, Vector2.zero);
+            back.StretchToParent();
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                buttons[i] = UIFactory.CreateRect(bar, "B" + i, new Vector2(0.5f, 0.5f), new Vector2(300f * i, 12f), new Vector2(i == 3 ? 200f : 100f, 100f));
+            }
+            HorizontalLayoutGroup row = bar.gameObject.AddComponent<HorizontalLayoutGroup>();
+            row.spacing = 20f;
+            row.padding = 50f;
+            row.fitWidth = true;
+        });
+        buttons[0].gameObject.SetActive(false);
+        buttons[2].gameObject.SetActive(false);
+        rt.Step(1f / 60f);
+
+        // B1 (100 wide) and B3 (200 wide) with 20 between: a 320 row in a 420 bar; heights are left alone.
+        Assert.Equal(420f, bar!.sizeDelta.x);
+        Assert.Equal(new Vector2(-110f, 12f), buttons[1].anchoredPosition);
+        Assert.Equal(new Vector2(60f, 12f), buttons[3].anchoredPosition);
+        Assert.Equal(420f, bar.Find("Back")!.GetComponent<RectTransform>()!.rect.width);
+
+        buttons[2].gameObject.SetActive(true);
+        rt.Step(1f / 60f);
+        Assert.Equal(540f, bar.sizeDelta.x);
+        Assert.Equal(new Vector2(-170f, 12f), buttons[1].anchoredPosition);
+        Assert.Equal(new Vector2(-50f, 12f), buttons[2].anchoredPosition);
+        Assert.Equal(new Vector2(120f, 12f), buttons[3].anchoredPosition);
+    }
+
+    [Fact]
     public void Anchored_positions_survive_a_parent_resize_and_stretched_children_follow_it()
     {
         using Runtime rt = TestRuntime.Make();

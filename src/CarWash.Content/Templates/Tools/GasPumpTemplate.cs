@@ -23,6 +23,10 @@ public static class GasPumpTemplate
     public static readonly Vector2 SpoutCentre = Mount + new Vector2(-55f, 0f);
     public static readonly Vector2 SpoutSize = new(110f, 36f);
 
+    /// <summary>The end of the grip's hose stub, where the dispenser's hose joins it.</summary>
+    public const string HosePointName = "HosePoint";
+    public static readonly Vector2 HosePoint = new(100f, -60f);
+
     /// <summary>Builds the canvas and the pump under <paramref name="parent"/>; returns the pump.</summary>
     public static GasPump Build(Transform parent)
     {
@@ -46,6 +50,7 @@ public static class GasPumpTemplate
         spout.raycastTarget = false;
         RectTransform tip = UIFactory.CreateRect(mask, "NozzleTip", new Vector2(0.5f, 0.5f), Mount + new Vector2(-SpoutSize.x, 0f), Vector2.zero);
         UIFactory.CreateRect(pump.transform, "NozzleEnd", new Vector2(0.5f, 0.5f), Mount, Vector2.zero);
+        UIFactory.CreateRect(pump.transform, HosePointName, new Vector2(0.5f, 0.5f), HosePoint, Vector2.zero);
         tip.SetAsLastSibling();
 
         return pump.gameObject.AddComponent<GasPump>();

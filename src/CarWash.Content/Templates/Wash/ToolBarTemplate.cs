@@ -14,16 +14,23 @@ public static class ToolBarTemplate
 {
     public const float ButtonSize = 150f;
     public const float BarHeight = 200f;
+    public const float ButtonSpacing = 40f;
+    public const float BarPadding = 100f;
 
     private static AnimatorController? _button;
     private static AnimatorController? _star;
 
+    /// <param name="width">The width before the bar first fits itself around the buttons it shows.</param>
     public static RectTransform Bar(Transform screenCanvas, string name, float width)
     {
         RectTransform bar = UIFactory.CreateRect(screenCanvas, name, new Vector2(0.5f, 0f), new Vector2(0f, BarHeight * 0.5f + 6f), new Vector2(width, BarHeight));
         Image back = UIFactory.CreateImage(bar, "Back", Resources.Load<Sprite>("UI/Tools/toolbar_back"), Vector2.zero, Vector2.zero);
         back.rectTransform.StretchToParent();
         back.raycastTarget = false;
+        HorizontalLayoutGroup row = bar.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = ButtonSpacing;
+        row.padding = BarPadding;
+        row.fitWidth = true;
         return bar;
     }
 

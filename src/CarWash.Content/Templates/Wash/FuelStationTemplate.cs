@@ -1,0 +1,106 @@
+using CarWash.Content.Templates.Tools;
+using CarWash.Engine;
+using CarWash.Game.Wash.Tools;
+
+namespace CarWash.Content.Templates.Wash;
+
+/// <summary>
+/// The fuel dispenser on the garage floor right of the bay, facing the vehicle, with a hose of jointed
+/// bodies from its top to the fuel pump's nozzle (or to the nozzle hung on its hook).
+/// </summary>
+public static class FuelStationTemplate
+{
+    public const float Scale = 0.7f;
+    public static readonly Vector2 Position = new(6.1f, -0.2f);
+
+    /// <summary>From fuel_pump.svg (300×520, 100 pixels a unit), mirrored so its hook faces left: the hose outlet near the top and the hook.</summary>
+    private static readonly Vector2 Outlet = new(-1.15f, 1.7f);
+    private static readonly Vector2 Hook = new(-1.08f, -0.35f);
+
+    /// <summary>Long enough to reach a filler anywhere the pump can be dragged; when hung up it loops to the floor.</summary>
+    public const float HoseLength = 7.5f;
+    public const float HoseJointsPerUnit = 3f;
+
+    private const int DispenserOrder = 5;
+    private const int RestingNozzleOrder = 6;
+    private const int HoseOutlineOrder = 15;
+    private const int HoseCoreOrder = 16;
+
+    public static FuelStation Build(Image garage, GasPump pump)
+    {
+        var root = new GameObject("FuelStation");
+        FuelStation station = root.AddComponent<FuelStation>();
+        station.garage = garage;
+        station.pump = pump.gameObject;
+        station.pumpHosePoint = pump.transform.Find(GasPumpTemplate.HosePointName);
+
+        var body = new GameObject("Dispenser");
+        body.transform.SetParent(root.transform, false);
+        body.transform.position = Position;
+        body.transform.localScale = new Vector3(Scale, Scale, 1f);
+        SpriteRenderer dispenser = body.AddComponent<SpriteRenderer>();
+        dispenser.sprite = Resources.Load<Sprite>("Wash/Tools/fuel_pump");
+        dispenser.flipX = true;
+        dispenser.sortingOrder = DispenserOrder;
+        station.dispenser = dispenser;
+
+        var hook = new GameObject("Hook");
+        hook.transform.SetParent(body.transform, false);
+        hook.transform.localPosition = Hook;
+        station.hook = hook.transform;
+
+        var resting = new GameObject("RestingNozzle");
+        resting.transform.SetParent(hook.transform, false);
+        resting.transform.localPosition = new Vector3(-0.55f, 0.45f, 0f);
+        resting.transform.localEulerAngles = new Vector3(0f, 0f, -70f);
+        SpriteRenderer nozzle = resting.AddComponent<SpriteRenderer>();
+        nozzle.sprite = Resources.Load<Sprite>("Wash/Tools/gas_nozzle");
+        nozzle.sortingOrder = RestingNozzleOrder;
+        station.restingNozzle = nozzle;
+
+        // The rope's object sits at the outlet; its target starts one hose length away, so the rope is built
+        // that long, then is moved onto the hook and hangs.
+        var hose = new GameObject("FuelHose");
+        hose.transform.SetParent(body.transform, false);
+        hose.transform.localPosition = Outlet;
+        hose.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        LineRenderer outline = hose.AddComponent<LineRenderer>();
+        Style(outline, 0.3f, HoseOutlineOrder);
+        station.hoseOutline = outline;
+        station.outlineColor = Color.FromHex("#2B2340");
+
+        var end = new GameObject("FuelHoseEnd");
+        end.transform.SetParent(root.transform, false);
+        end.transform.position = hose.transform.position + new Vector3(-HoseLength, 0f, 0f);
+        Rigidbody2D endBody = end.AddComponent<Rigidbody2D>();
+        endBody.bodyType = RigidbodyType2D.Kinematic;
+        station.hoseEnd = endBody;
+
+        RopeScript rope = hose.AddComponent<RopeScript>();
+        rope.target = end;
+        rope.resolution = HoseJointsPerUnit;
+        rope.ropeColRadius = 0.05f;
+        // A heavy rubber hose: it bends a little at each link and settles quickly instead of folding and swinging.
+        rope.lowTwistLimit = -25f;
+        rope.highTwistLimit = 25f;
+        rope.ropeDrag = 2f;
+        station.hose = rope;
+
+        var core = new GameObject("FuelHoseCore");
+        core.transform.SetParent(body.transform, false);
+        LineRenderer coreLine = core.AddComponent<LineRenderer>();
+        Style(coreLine, 0.18f, HoseCoreOrder);
+        station.hoseCore = coreLine;
+        station.coreColor = Color.FromHex("#5A6275");
+        return station;
+    }
+
+    // Colours are set by the station each frame, clear while the garage is not shown.
+    private static void Style(LineRenderer line, float width, int order)
+    {
+        line.startWidth = width;
+        line.endWidth = width;
+        line.color = Color.clear;
+        line.sortingOrder = order;
+    }
+}

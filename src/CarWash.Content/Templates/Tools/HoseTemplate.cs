@@ -23,7 +23,8 @@ public static class HoseTemplate
     public const int SprayOrder = 31;
     public const int NozzleOrder = 32;
 
-    public static readonly Vector2 ReelPosition = new(3.6f, -3.1f);
+    // Right of the tool bar (three buttons wide), on the floor.
+    public static readonly Vector2 ReelPosition = new(4.6f, -3.1f);
 
     /// <summary>Where the hose leaves the reel (hose_reel.svg's outlet).</summary>
     public static Vector2 Outlet => ReelPosition + new Vector2(0.92f, 0.10f);

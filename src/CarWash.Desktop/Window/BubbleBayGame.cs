@@ -25,7 +25,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private readonly GameOptions _options;
     private readonly ArtCatalog _art;
     private readonly FrameBuilder _frame = new();
-    private readonly PointerReader _pointers = new();
+    private readonly PointerReader _pointers = new(new SdlPointerSource());
     private readonly List<Texture2D> _atlasPages = new();
     private ScriptRunner? _script;
     private SceneRenderer? _renderer;

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using CarWash.Engine;
-using Microsoft.Xna.Framework.Input;
 
 namespace CarWash.Desktop.Window;
 
@@ -11,6 +10,7 @@ namespace CarWash.Desktop.Window;
 /// </summary>
 internal sealed class PointerReader
 {
+    private readonly IPointerSource _source;
     private readonly List<PointerSnapshot> _now = new(8);
     private readonly Dictionary<long, int> _fingerIds = new();
     private readonly List<long> _gone = new(8);
@@ -20,10 +20,12 @@ internal sealed class PointerReader
     private bool _reportedDown;
     private bool? _pending;
 
+    public PointerReader(IPointerSource source) => _source = source;
+
     public IReadOnlyList<PointerSnapshot> Read(Letterbox box, bool windowActive)
     {
         _now.Clear();
-        int fingers = SdlPointers.GetFingers(_fingers.AsSpan(0, 10));
+        int fingers = _source.GetFingers(_fingers.AsSpan(0, 10));
         fingers = AddQuickTaps(fingers);
         if (fingers > 0)
         {
@@ -32,15 +34,7 @@ internal sealed class PointerReader
         }
         _fingerIds.Clear();
         _nextFingerId = 1;
-        int x, y;
-        bool down;
-        if (!SdlPointers.TryGetMouse(out x, out y, out down))
-        {
-            MouseState m = Mouse.GetState();
-            x = m.X;
-            y = m.Y;
-            down = m.LeftButton == ButtonState.Pressed;
-        }
+        _source.GetMouse(out int x, out int y, out bool down);
         _now.Add(new PointerSnapshot { id = 0, position = box.WindowToVirtual(x, y), isDown = ReportButton(down && windowActive) });
         return _now;
     }
@@ -52,7 +46,7 @@ internal sealed class PointerReader
     /// </summary>
     private bool ReportButton(bool down)
     {
-        (int presses, int releases) = SdlPointers.TakeButtonEvents();
+        (int presses, int releases) = _source.TakeButtonEvents();
         bool report;
         if (_pending is bool pending)
         {
@@ -75,7 +69,7 @@ internal sealed class PointerReader
     /// <summary>Fingers that touched and lifted between two frames still count, for one frame.</summary>
     private int AddQuickTaps(int fingers)
     {
-        int quick = SdlPointers.TakeFingerDowns(_quick);
+        int quick = _source.TakeFingerDowns(_quick);
         for (int q = 0; q < quick && fingers < _fingers.Length; q++)
         {
             bool present = false;

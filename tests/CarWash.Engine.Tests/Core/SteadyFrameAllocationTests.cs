@@ -60,4 +60,43 @@ public class SteadyFrameAllocationTests
         Assert.Equal(100, rt.routineCount);
         Assert.Equal(100, rt.timerCount);
     }
+
+    public sealed class Scrubber : Behaviour
+    {
+        public int washed;
+
+        private IEnumerator Wash(object? _)
+        {
+            washed++;
+            yield return null;
+        }
+
+        public void Touched(object? _) => washed++;
+    }
+
+    [Fact]
+    public void Calling_by_name_costs_only_the_routine_it_starts()
+    {
+        using var rt = new Runtime(new RuntimeOptions());
+        Scrubber s = null!;
+        rt.StartWith("S", () => s = new GameObject("Sponge").AddComponent<Scrubber>());
+        for (int i = 0; i < 20; i++)
+        {
+            s.StartCoroutine("Wash");
+            s.SendMessage("Touched");
+            rt.Frames(2);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            s.StartCoroutine("Wash");
+            s.SendMessage("Touched");
+            rt.Frames(2);
+        }
+        long perCall = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
+        Assert.Equal(240, s.washed);
+        // The routine's iterator, its handle and the handle's stack; no argument arrays or parameter lists,
+        // and a message without an argument costs nothing.
+        Assert.InRange(perCall, 0, 256);
+    }
 }

@@ -18,6 +18,7 @@ public sealed class Tutorial : Behaviour
     public const string SelectCarScene = "SelectCar";
     public const string GameplayScene = "Gameplay";
     public const string ButtonsState = "buttons";
+    public const string NextButton = "btnNext";
     public const string SelectCarState = "select_car";
 
     /// <summary>Read by the car carousel; nothing sets it.</summary>
@@ -104,50 +105,74 @@ public sealed class Tutorial : Behaviour
         tutorialStateOld = tutorialState;
     }
 
-    /// <summary>The button of a hint number, and whether a missing button still lets the hand point at Next.</summary>
-    public static string HintButtonOf(int nextTool) => nextTool switch
+    /// <summary>
+    /// The button the hand points at for the controller's next job: jobs 1 to 7 are their tool-bar buttons,
+    /// and 8 (nothing left to do) is Next. The hint follows the controller's numbers, so the hand points at
+    /// the button that glows.
+    /// </summary>
+    public static string HintButtonOf(int nextTool) =>
+        nextTool is >= 1 and <= WashJob.Count ? WashJob.ButtonOf(nextTool) : NextButton;
+
+    /// <summary>
+    /// The shown button of the next job, or of the first later job still to do when that one's button is not
+    /// on screen: the garage's tool bar holds only the tire and fuel buttons, while the controller's next
+    /// job there starts at 1.
+    /// </summary>
+    private static GameObject? HintButton(Gameplay? gameplay, int next)
     {
-        1 => "btnCleanLeaves",
-        2 => "btnCutBranches",
-        3 => "btnCleanDirt",
-        4 => "btnCleanStains",
-        5 => "btnWheelBrush",
-        6 => "btnBubbles",
-        7 => "btnRotatingBrush",
-        8 => "btnWaxCar",
-        9 => "btnPolishCar",
-        10 => "btnInflateTires",
-        11 => "btnFuel",
-        _ => "btnNext",
-    };
+        if (next > WashJob.Count || gameplay == null)
+        {
+            return GameObject.Find(HintButtonOf(next));
+        }
+        for (int job = next; job <= WashJob.Count; job++)
+        {
+            bool stillToDo = !WashJob.Lists(gameplay.RemovedToolsList, job) && !WashJob.Lists(gameplay.AllCompletedToolActions, job);
+            if (job == next || stillToDo)
+            {
+                GameObject? button = GameObject.Find(WashJob.ButtonOf(job));
+                if (button != null)
+                {
+                    return button;
+                }
+            }
+        }
+        return null;
+    }
 
     private void ShowButtonHint(int next)
     {
         transform.localRotation = Quaternion.Euler(0f, 0f, 120f);
-        GameObject? button = GameObject.Find(HintButtonOf(next));
-        Vector3 lift = new(0.5f, 1f, 0f);
-        if (button == null && next == 8)
+        bool toNext = next > WashJob.Count;
+        GameObject? button = HintButton(Gameplay.Instance, next);
+        if (button == null)
         {
-            button = GameObject.Find("btnNext");
-            lift = new Vector3(0.2f, 1f, 0f);
-            if (button == null)
+            if (toNext)
             {
                 // Nothing to point at: the hand stays where it is.
                 PointAtHere();
-                return;
             }
-        }
-        if (button == null)
-        {
-            HidePointer();
+            else
+            {
+                HidePointer();
+            }
             return;
         }
-        if (next == 12)
-        {
-            lift = new Vector3(0.2f, 1f, 0f);
-        }
-        transform.position = button.transform.position + lift;
+        Vector3 lift = toNext ? new Vector3(0.2f, 1f, 0f) : new Vector3(0.5f, 1f, 0f);
+        transform.position = WorldPositionOf(button) + lift;
         PointAtHere();
+    }
+
+    /// <summary>A tool-bar button lives on the screen canvas, in screen pixels; the hand lives in the world.</summary>
+    private static Vector3 WorldPositionOf(GameObject button)
+    {
+        Vector3 p = button.transform.position;
+        Canvas? canvas = button.GetComponentInParent<Canvas>();
+        if (canvas != null && canvas.effectiveMode != RenderMode.WorldSpace && Camera.main is { } cam)
+        {
+            p = cam.ScreenToWorldPoint(new Vector3(p.x, p.y, 0f));
+            p.z = 0f;
+        }
+        return p;
     }
 
     private void PointAtHere()

@@ -1,8 +1,5 @@
 using CarWash.Content.Templates.Wash;
 using CarWash.Engine;
-using CarWash.Game.Platform;
-using CarWash.Game.Shell;
-using CarWash.Game.State;
 using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.Wash;
@@ -13,23 +10,9 @@ public sealed class FuelStationTests
 {
     private static Runtime Wash(int variant)
     {
-        var rt = new Runtime(new RuntimeOptions { headless = true, seed = 7 });
-        GameContent.Register(rt);
-        StaticData.curIndexCar = 0;
-        MoveVehicle.bTestDrive = false;
-        rt.StartScene("GamePlay");
-        LevelTransition.Instance!.gamePlayIndex = variant;
-        AdsSimulator.Current.failLoads = true;
-        Seconds(rt, 8f);
+        Runtime rt = WashContentStage.StartWash(variant);
+        WashContentStage.Seconds(rt, 8f);
         return rt;
-    }
-
-    private static void Seconds(Runtime rt, float seconds)
-    {
-        for (int i = 0; i < (int)(seconds * 60f); i++)
-        {
-            rt.Step(1f / 60f);
-        }
     }
 
     private static void AssertHoseWhole(FuelStation s)
@@ -55,7 +38,7 @@ public sealed class FuelStationTests
         AssertHoseWhole(station);
 
         Gameplay.Instance!.Fuel();
-        Seconds(rt, 1.5f);
+        WashContentStage.Seconds(rt, 1.5f);
         Assert.True(station.pump!.activeInHierarchy);
         Assert.False(station.restingNozzle.enabled);
         Assert.True(Vector3.Distance(station.hoseEnd.transform.position, station.pumpHosePoint!.position) < 0.05f);
@@ -63,7 +46,7 @@ public sealed class FuelStationTests
 
         // Picking the tire pump puts the fuel pump away.
         Gameplay.Instance.InflateTyres();
-        Seconds(rt, 1.5f);
+        WashContentStage.Seconds(rt, 1.5f);
         Assert.False(station.pump.activeInHierarchy);
         Assert.True(station.restingNozzle.enabled);
         Assert.True(Vector3.Distance(station.hoseEnd.transform.position, station.hook.position) < 0.05f);

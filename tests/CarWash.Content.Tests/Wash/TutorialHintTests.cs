@@ -1,7 +1,4 @@
 using CarWash.Engine;
-using CarWash.Game.Platform;
-using CarWash.Game.Shell;
-using CarWash.Game.State;
 using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.Wash;
@@ -16,13 +13,7 @@ public sealed class TutorialHintTests
     [InlineData(3, "btnInflateTires")]
     public void Idle_child_sees_the_hand_over_the_first_jobs_button(int variant, string button)
     {
-        using var rt = new Runtime(new RuntimeOptions { headless = true, seed = 7 });
-        GameContent.Register(rt);
-        StaticData.curIndexCar = 0;
-        MoveVehicle.bTestDrive = false;
-        rt.StartScene("GamePlay");
-        LevelTransition.Instance!.gamePlayIndex = variant;
-        AdsSimulator.Current.failLoads = true;
+        using Runtime rt = WashContentStage.StartWash(variant);
 
         Tutorial hand = EngineObject.FindObjectOfType<Tutorial>()!;
         bool shown = false;

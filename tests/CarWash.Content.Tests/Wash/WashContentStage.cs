@@ -2,6 +2,10 @@ using System;
 using System.Collections.Generic;
 using CarWash.Content.Templates.Wash;
 using CarWash.Engine;
+using CarWash.Game.Platform;
+using CarWash.Game.Shell;
+using CarWash.Game.State;
+using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.Wash;
 
@@ -15,6 +19,28 @@ public static class WashContentStage
         var rt = new Runtime(new RuntimeOptions());
         GameContent.Register(rt);
         return rt;
+    }
+
+    /// <summary>The real wash scene, headless, in that variant with that vehicle, ads failing to load; no frame run yet.</summary>
+    public static Runtime StartWash(int variant, int car = 0)
+    {
+        var rt = new Runtime(new RuntimeOptions { headless = true, seed = 7 });
+        GameContent.Register(rt);
+        StaticData.curIndexCar = car;
+        MoveVehicle.bTestDrive = false;
+        rt.StartScene("GamePlay");
+        LevelTransition.Instance!.gamePlayIndex = variant;
+        AdsSimulator.Current.failLoads = true;
+        return rt;
+    }
+
+    public static void Seconds(Runtime rt, float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            rt.Step(Frame);
+        }
     }
 
     /// <summary>A camera and the vehicle template of <paramref name="number"/> placed in the bay, as the stage places it.</summary>

@@ -1,9 +1,5 @@
 using System;
 using CarWash.Engine;
-using CarWash.Game.Platform;
-using CarWash.Game.Shell;
-using CarWash.Game.State;
-using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.Wash;
 
@@ -17,17 +13,8 @@ public sealed class WashFrameAllocationTests
     [InlineData(3)]
     public void An_idle_wash_frame_allocates_nothing(int variant)
     {
-        using var rt = new Runtime(new RuntimeOptions { headless = true, seed = 7 });
-        GameContent.Register(rt);
-        StaticData.curIndexCar = 0;
-        MoveVehicle.bTestDrive = false;
-        rt.StartScene("GamePlay");
-        LevelTransition.Instance!.gamePlayIndex = variant;
-        AdsSimulator.Current.failLoads = true;
-        for (int i = 0; i < 60 * 8; i++)
-        {
-            rt.Step(1f / 60f);
-        }
+        using Runtime rt = WashContentStage.StartWash(variant);
+        WashContentStage.Seconds(rt, 8f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
         {

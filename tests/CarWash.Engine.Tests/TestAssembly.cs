@@ -1,4 +1,5 @@
-// Physics worlds stepped on parallel test threads disturbed each other now and then (a resting
-// box bounced), through state shared inside the physics library. The game steps one world on
-// one thread, so these tests do too.
+// Aether.Physics2D collides chain and edge shapes through one scratch edge shape held in a static
+// field (Contact._edge, ChainShape._edgeShape), so two worlds stepped on two threads corrupt each
+// other's contacts: a box resting on an edge bounced now and then. The game steps one world on one
+// thread; these tests do too.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

@@ -33,6 +33,12 @@ public sealed class FuelStation : Behaviour
     public Color outlineColor = Color.black;
     public Color coreColor = Color.gray;
 
+    /// <summary>The hose's drawing order while it runs over the vehicle to the nozzle (the core one above).</summary>
+    public int hoseOverVehicleOrder;
+
+    /// <summary>The order while it hangs on the dispenser, behind a vehicle driving past.</summary>
+    public int hoseBehindVehicleOrder;
+
     public override void FixedUpdate()
     {
         Transform? anchor = pump != null && pump.activeInHierarchy ? pumpHosePoint : hook;
@@ -50,13 +56,16 @@ public sealed class FuelStation : Behaviour
         bool pumpOut = pump != null && pump.activeInHierarchy;
         SetShown(dispenser, show);
         SetShown(restingNozzle, show && !pumpOut);
+        int order = pumpOut ? hoseOverVehicleOrder : hoseBehindVehicleOrder;
         if (hoseOutline != null)
         {
             hoseOutline.color = show ? outlineColor : Color.clear;
+            hoseOutline.sortingOrder = order;
         }
         if (hoseCore != null)
         {
             hoseCore.color = show ? coreColor : Color.clear;
+            hoseCore.sortingOrder = order + 1;
         }
         CopyHoseIntoCore();
     }

@@ -21,10 +21,11 @@ public static class FuelStationTemplate
     public const float HoseLength = 7.5f;
     public const float HoseJointsPerUnit = 3f;
 
+    // Behind the vehicle's body (10) while hung up; over the body and under the nozzle (17) while in use.
     private const int DispenserOrder = 5;
-    private const int RestingNozzleOrder = 6;
-    private const int HoseOutlineOrder = 15;
-    private const int HoseCoreOrder = 16;
+    private const int HoseBehindOrder = 6;
+    private const int RestingNozzleOrder = 8;
+    private const int HoseOverOrder = 15;
 
     public static FuelStation Build(Image garage, GasPump pump)
     {
@@ -65,7 +66,7 @@ public static class FuelStationTemplate
         hose.transform.localPosition = Outlet;
         hose.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         LineRenderer outline = hose.AddComponent<LineRenderer>();
-        Style(outline, 0.3f, HoseOutlineOrder);
+        Style(outline, 0.3f, HoseBehindOrder);
         station.hoseOutline = outline;
         station.outlineColor = Color.FromHex("#2B2340");
 
@@ -89,9 +90,11 @@ public static class FuelStationTemplate
         var core = new GameObject("FuelHoseCore");
         core.transform.SetParent(body.transform, false);
         LineRenderer coreLine = core.AddComponent<LineRenderer>();
-        Style(coreLine, 0.18f, HoseCoreOrder);
+        Style(coreLine, 0.18f, HoseBehindOrder + 1);
         station.hoseCore = coreLine;
         station.coreColor = Color.FromHex("#5A6275");
+        station.hoseOverVehicleOrder = HoseOverOrder;
+        station.hoseBehindVehicleOrder = HoseBehindOrder;
         return station;
     }
 

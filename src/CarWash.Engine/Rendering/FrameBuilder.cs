@@ -6,6 +6,8 @@ namespace CarWash.Engine;
 /// <summary>
 /// Turns the scene into the frame's geometry, with no GPU: the world's drawables sorted by layer,
 /// order and the order they were enabled in, in world units, then the screen-space canvases in
+/// virtual pixels. World drawables on the "UI" sorting layer (a hint hand that must show over the tool
+/// bar) go into the screen list instead, among the screen canvases by sorting order, turned into
 /// virtual pixels. The window host draws both lists; tests and benchmarks inspect them.
 /// </summary>
 public sealed class FrameBuilder
@@ -40,6 +42,7 @@ public sealed class FrameBuilder
     {
         world.Clear();
         screen.Clear();
+        int uiLayer = SortingLayers.ValueOf("UI");
         Camera? cam = Camera.main;
         view = cam is not null ? cam.view : OrthoView.Default;
         if (cam is not null)
@@ -63,19 +66,62 @@ public sealed class FrameBuilder
             _keys[n++] = new Key { layer = d.sortingLayerValue, order = d.sortingOrder, index = i, drawable = d };
         }
         _keys.AsSpan(0, n).Sort(BackToFront);
-        for (int i = 0; i < n; i++)
+        // The "UI" layer is the last one, so its drawables close the sorted list, by order.
+        int overUi = n;
+        while (overUi > 0 && _keys[overUi - 1].layer == uiLayer)
         {
-            IDrawable d = _keys[i].drawable;
-            _keys[i].drawable = null!;
-            try
+            overUi--;
+        }
+        for (int i = 0; i < overUi; i++)
+        {
+            Emit(rt, i, world);
+        }
+
+        int next = overUi;
+        if (rt.GetSystem<CanvasSystem>() is { } canvases)
+        {
+            IReadOnlyList<Canvas> roots = canvases.SortedScreenRoots();
+            for (int c = 0; c < roots.Count; c++)
             {
-                d.Emit(world);
-            }
-            catch (Exception e)
-            {
-                rt.ReportException(e, $"drawing {d.GetType().Name} '{(d as Component)?.name}'");
+                while (next < n && _keys[next].order < roots[c].sortingOrder)
+                {
+                    EmitOnScreen(rt, next++);
+                }
+                canvases.EmitScreenCanvas(roots[c], screen);
             }
         }
-        rt.GetSystem<CanvasSystem>()?.EmitScreen(screen);
+        while (next < n)
+        {
+            EmitOnScreen(rt, next++);
+        }
+    }
+
+    private void Emit(Runtime rt, int key, DrawList list)
+    {
+        IDrawable d = _keys[key].drawable;
+        _keys[key].drawable = null!;
+        try
+        {
+            d.Emit(list);
+        }
+        catch (Exception e)
+        {
+            rt.ReportException(e, $"drawing {d.GetType().Name} '{(d as Component)?.name}'");
+        }
+    }
+
+    /// <summary>A world drawable among the screen canvases: emitted in world units, then moved into virtual pixels.</summary>
+    private void EmitOnScreen(Runtime rt, int key)
+    {
+        int first = screen.vertexCount;
+        Emit(rt, key, screen);
+        Affine2D toScreen = view.worldToScreen;
+        DrawVertex[] v = screen.vertices;
+        for (int i = first; i < screen.vertexCount; i++)
+        {
+            Vector2 p = toScreen.Apply(new Vector2(v[i].x, v[i].y));
+            v[i].x = p.x;
+            v[i].y = p.y;
+        }
     }
 }

@@ -26,7 +26,7 @@ public sealed class Canvas : Behaviour, IDrawable
 
     /// <summary>The camera a world-space canvas is seen through; null means the main camera.</summary>
     public Camera? worldCamera;
-    private SortingLayerName _layer = new("UI");
+    private SortingLayerName _layer = new("Default");
 
     internal int registrationIndex;
 

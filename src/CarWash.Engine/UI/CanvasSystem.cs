@@ -65,13 +65,22 @@ public sealed class CanvasSystem : IRuntimeSystem
     /// <summary>Screen-space canvases, back to front, drawn over the world.</summary>
     public void EmitScreen(DrawList list)
     {
-        CollectScreenRoots();
-        for (int i = 0; i < _screenRoots.Count; i++)
+        IReadOnlyList<Canvas> roots = SortedScreenRoots();
+        for (int i = 0; i < roots.Count; i++)
         {
-            Canvas c = _screenRoots[i];
-            EmitCanvas(c, list, ScreenFromCanvasSpace(c));
+            EmitScreenCanvas(roots[i], list);
         }
     }
+
+    /// <summary>The active screen-space root canvases, back to front (by sorting order, then creation).</summary>
+    public IReadOnlyList<Canvas> SortedScreenRoots()
+    {
+        CollectScreenRoots();
+        return _screenRoots;
+    }
+
+    /// <summary>One screen-space canvas into a list in virtual pixels.</summary>
+    public void EmitScreenCanvas(Canvas c, DrawList list) => EmitCanvas(c, list, ScreenFromCanvasSpace(c));
 
     /// <summary>One canvas's graphics; <paramref name="toList"/> maps the canvas's world space into the list's units.</summary>
     internal void EmitCanvas(Canvas canvas, DrawList list, Affine2D toList)

@@ -9,7 +9,7 @@ public class FrameBuilderTests
     private static Sprite Rasterised(string name, object texture) => new(name, 100f, 100f) { texture = texture };
 
     [Fact]
-    public void Sprites_draw_by_layer_then_order_then_the_order_they_were_enabled_in()
+    public void Sprites_draw_by_layer_then_order_then_the_order_they_were_enabled_in_and_the_UI_layer_over_the_screen()
     {
         var textures = new Dictionary<string, object>();
         using Runtime rt = TestRuntime.Make();
@@ -40,12 +40,18 @@ public class FrameBuilderTests
         var frame = new FrameBuilder();
         frame.Build(rt);
 
-        var drawn = new List<object?>();
-        foreach (DrawBatch b in frame.world.batches)
+        static List<object?> Textures(DrawList list)
         {
-            drawn.Add(b.texture);
+            var drawn = new List<object?>();
+            foreach (DrawBatch b in list.batches)
+            {
+                drawn.Add(b.texture);
+            }
+            return drawn;
         }
-        Assert.Equal(new[] { textures["back"], textures["second"], textures["first"], textures["front"] }, drawn);
+        Assert.Equal(new[] { textures["back"], textures["second"], textures["first"] }, Textures(frame.world));
+        // A world sprite on the "UI" layer is drawn with the screen canvases instead.
+        Assert.Equal(new[] { textures["front"] }, Textures(frame.screen));
     }
 
     [Fact]
@@ -108,6 +114,39 @@ public class FrameBuilderTests
         Assert.True(screen[1].isText);
         Assert.Equal("hello", frame.screen.texts[screen[1].textIndex].text);
         Assert.Same(tex["top"], screen[2].texture);
+    }
+
+    [Fact]
+    public void World_sprite_on_the_UI_layer_takes_its_place_among_the_screen_canvases_in_screen_pixels()
+    {
+        using Runtime rt = TestRuntime.Make();
+        var tex = new Dictionary<string, object> { ["bar"] = new(), ["hand"] = new(), ["popup"] = new() };
+        rt.StartWith("S", () =>
+        {
+            var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            cam.transform.position = new Vector3(0f, 0f, -10f);
+            cam.AddComponent<Camera>();
+            Canvas bar = UIFactory.CreateCanvas("Bar", sortingOrder: 5);
+            UIFactory.CreateImage(bar.transform, "BarImage", Rasterised("b", tex["bar"]), Vector2.zero, new Vector2(10f, 10f));
+            Canvas popup = UIFactory.CreateCanvas("Popup", sortingOrder: 50);
+            UIFactory.CreateImage(popup.transform, "PopupImage", Rasterised("p", tex["popup"]), Vector2.zero, new Vector2(10f, 10f));
+            var hand = new GameObject("Hand");
+            hand.transform.position = new Vector3(1f, 0f, 0f);
+            SpriteRenderer r = hand.AddComponent<SpriteRenderer>();
+            r.sprite = new Sprite("h", 100f, 100f, new Vector2(0f, 0f)) { texture = tex["hand"] };
+            r.sortingLayerName = "UI";
+            r.sortingOrder = 20;
+        });
+        var frame = new FrameBuilder();
+        frame.Build(rt);
+
+        Assert.Empty(frame.world.batches);
+        List<DrawBatch> screen = frame.screen.batches;
+        Assert.Equal(new[] { tex["bar"], tex["hand"], tex["popup"] }, new[] { screen[0].texture, screen[1].texture, screen[2].texture });
+        // The hand's lower-left corner at world (1, 0): the camera shows 10 units over 1080 pixels.
+        DrawVertex corner = frame.screen.vertices[frame.screen.indices[screen[1].firstIndex]];
+        Assert.Equal(960f + 108f, corner.x, 2);
+        Assert.Equal(540f, corner.y, 2);
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public static class LeafBlowerTemplate
         airRect.localScale = new Vector3(0.01f, 0.01f, 1f);
         Canvas canvas = air.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.WorldSpace;
+        canvas.sortingLayerName = "Default";
         canvas.overrideSorting = true;
         canvas.sortingOrder = Order - 1;
         Image stream = air.AddComponent<Image>();

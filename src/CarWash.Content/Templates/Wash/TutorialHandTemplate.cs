@@ -8,7 +8,8 @@ namespace CarWash.Content.Templates.Wash;
 public static class TutorialHandTemplate
 {
     public const string Name = "Tutorial";
-    public const int SortingOrder = 80;
+    /// <summary>On the "UI" layer: over the tool bar's canvas (5), under the curtain (40), the HUD and its popups (50) and the ads.</summary>
+    public const int SortingOrder = 20;
 
     public static Tutorial Build()
     {
@@ -19,6 +20,7 @@ public static class TutorialHandTemplate
         hand.transform.localPosition = new Vector3(0f, -0.94f, 0f);
         SpriteRenderer r = hand.AddComponent<SpriteRenderer>();
         r.sprite = Resources.Load<Sprite>("Wash/Tools/tutorial_hand");
+        r.sortingLayerName = "UI";
         r.sortingOrder = SortingOrder;
         r.color = new Color(1f, 1f, 1f, 0f);
         root.AddComponent<Animator>().runtimeAnimatorController = TutorialHandAnimations.CreateController();

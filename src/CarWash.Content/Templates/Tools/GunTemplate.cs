@@ -42,11 +42,11 @@ public static class GunTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Tagged(Sprite(root.transform, "Compressor", Resources.Load<Sprite>("Wash/Tools/compressor"), CompressorPosition, CompressorOrder));
+        Tagged(ToolSprite.Add(root.transform, "Compressor", Resources.Load<Sprite>("Wash/Tools/compressor"), CompressorPosition, CompressorOrder));
         Sprite? segmentArt = Resources.Load<Sprite>("Wash/Tools/gun_hose_segment");
         GameObject start = StartSegment(root.transform, segmentArt, Outlet);
 
-        SpriteRenderer gunArt = Tagged(Sprite(root.transform, GunName, Resources.Load<Sprite>("Wash/Tools/water_gun"), Vector2.zero, GunOrder));
+        SpriteRenderer gunArt = Tagged(ToolSprite.Add(root.transform, GunName, Resources.Load<Sprite>("Wash/Tools/water_gun"), Vector2.zero, GunOrder));
         GameObject gun = gunArt.gameObject;
         BoxCollider2D press = gun.AddComponent<BoxCollider2D>();
         press.size = new Vector2(2.4f, 1.4f);
@@ -57,14 +57,14 @@ public static class GunTemplate
         var landing = new GameObject(NozzleAnimations.GunSprayPath);
         landing.transform.SetParent(gun.transform, false);
         landing.transform.localPosition = new Vector3(LanceTip.x - LandingLeftOfTip, LanceTip.y, 0f);
-        Tagged(Sprite(landing.transform, "Jet", Resources.Load<Sprite>("Wash/Tools/water_gun_jet"), new Vector2(LandingLeftOfTip - JetCentreLeftOfTip, 0f), JetOrder));
-        Tagged(Sprite(landing.transform, "Splash", Resources.Load<Sprite>("Wash/Tools/splash"), new Vector2(0f, 0.37f), JetOrder));
+        Tagged(ToolSprite.Add(landing.transform, "Jet", Resources.Load<Sprite>("Wash/Tools/water_gun_jet"), new Vector2(LandingLeftOfTip - JetCentreLeftOfTip, 0f), JetOrder));
+        Tagged(ToolSprite.Add(landing.transform, "Splash", Resources.Load<Sprite>("Wash/Tools/splash"), new Vector2(0f, 0.37f), JetOrder));
         ParticleSystem drops = landing.AddComponent<ParticleSystem>();
         WaterSplash.ConfigureOn(drops);
         drops.sortingOrder = JetOrder;
         landing.SetActive(false);
 
-        GameObject end = Tagged(Sprite(gun.transform, EndSegmentName, segmentArt, HoseJoin, SegmentOrder)).gameObject;
+        GameObject end = Tagged(ToolSprite.Add(gun.transform, EndSegmentName, segmentArt, HoseJoin, SegmentOrder)).gameObject;
         end.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         // The hose's last segment hangs on by its free end. Left to configure itself, the joint would keep
         // the build-time gap between the gun (at the origin) and the chain's end by the compressor, and
@@ -85,7 +85,7 @@ public static class GunTemplate
     /// </summary>
     private static GameObject StartSegment(Transform parent, Sprite? art, Vector2 at)
     {
-        GameObject seg = Tagged(Sprite(parent, StartSegmentName, art, at, SegmentOrder)).gameObject;
+        GameObject seg = Tagged(ToolSprite.Add(parent, StartSegmentName, art, at, SegmentOrder)).gameObject;
         Rigidbody2D body = seg.AddComponent<Rigidbody2D>();
         body.mass = 80f;
         body.angularDrag = 0.5f;
@@ -109,16 +109,6 @@ public static class GunTemplate
         return seg;
     }
 
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
-    }
 
     private static SpriteRenderer Tagged(SpriteRenderer r)
     {

@@ -45,10 +45,10 @@ public static class HoseTemplate
         root.transform.SetParent(parent, false);
 
         Sprite? segmentArt = Resources.Load<Sprite>("Wash/Tools/hose_segment");
-        Tagged(Sprite(root.transform, "Reel", Resources.Load<Sprite>("Wash/Tools/hose_reel"), ReelPosition, ReelOrder));
+        Tagged(ToolSprite.Add(root.transform, "Reel", Resources.Load<Sprite>("Wash/Tools/hose_reel"), ReelPosition, ReelOrder));
         for (int i = 0; i < 3; i++)
         {
-            Tagged(Sprite(root.transform, "Seg" + i, segmentArt, Outlet + new Vector2(i * SegmentSpacing, 0f), SegmentOrder));
+            Tagged(ToolSprite.Add(root.transform, "Seg" + i, segmentArt, Outlet + new Vector2(i * SegmentSpacing, 0f), SegmentOrder));
         }
         GameObject start = StartSegment(root.transform, segmentArt, Outlet + new Vector2(3 * SegmentSpacing, 0f));
 
@@ -65,7 +65,7 @@ public static class HoseTemplate
     /// </summary>
     private static GameObject StartSegment(Transform parent, Sprite? art, Vector2 at)
     {
-        GameObject seg = Tagged(Sprite(parent, StartSegmentName, art, at, SegmentOrder)).gameObject;
+        GameObject seg = Tagged(ToolSprite.Add(parent, StartSegmentName, art, at, SegmentOrder)).gameObject;
         seg.transform.angle = 180f;
         Rigidbody2D body = seg.AddComponent<Rigidbody2D>();
         body.mass = 10f;
@@ -94,7 +94,7 @@ public static class HoseTemplate
 
     private static GameObject Nozzle(Transform parent, Sprite? segmentArt, out GameObject end)
     {
-        SpriteRenderer nozzleArt = Tagged(Sprite(parent, NozzleName, Resources.Load<Sprite>("Wash/Tools/hose_nozzle"), WaterHose.HomePosition, NozzleOrder));
+        SpriteRenderer nozzleArt = Tagged(ToolSprite.Add(parent, NozzleName, Resources.Load<Sprite>("Wash/Tools/hose_nozzle"), WaterHose.HomePosition, NozzleOrder));
         GameObject nozzle = nozzleArt.gameObject;
         nozzle.transform.angle = 90f - 12f * WaterHose.HomePosition.y;
         CircleCollider2D press = nozzle.AddComponent<CircleCollider2D>();
@@ -102,7 +102,7 @@ public static class HoseTemplate
         press.isTrigger = true;
         nozzle.AddComponent<Animator>().runtimeAnimatorController = NozzleAnimations.CreateController();
 
-        SpriteRenderer spray = Tagged(Sprite(nozzle.transform, NozzleAnimations.HoseSprayPath, Resources.Load<Sprite>("Wash/Tools/hose_spray"),
+        SpriteRenderer spray = Tagged(ToolSprite.Add(nozzle.transform, NozzleAnimations.HoseSprayPath, Resources.Load<Sprite>("Wash/Tools/hose_spray"),
             NozzleTip + new Vector2(0f, SprayCentreAboveTip), SprayOrder));
         spray.gameObject.SetActive(false);
         var testPos = new GameObject("testPos");
@@ -112,7 +112,7 @@ public static class HoseTemplate
         WaterSplash.ConfigureOn(drops);
         drops.sortingOrder = SprayOrder;
 
-        end = Tagged(Sprite(nozzle.transform, EndSegmentName, segmentArt, HoseJoin, SegmentOrder)).gameObject;
+        end = Tagged(ToolSprite.Add(nozzle.transform, EndSegmentName, segmentArt, HoseJoin, SegmentOrder)).gameObject;
         end.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         // The hose's last segment hangs on by its free end, whatever the chain looks like when it is built.
         HingeJoint2D endHinge = end.AddComponent<HingeJoint2D>();
@@ -121,16 +121,6 @@ public static class HoseTemplate
         return nozzle;
     }
 
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
-    }
 
     private static SpriteRenderer Tagged(SpriteRenderer r)
     {

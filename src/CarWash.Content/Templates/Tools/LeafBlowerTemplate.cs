@@ -20,7 +20,7 @@ public static class LeafBlowerTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Sprite(root.transform, "Body", Resources.Load<Sprite>("Wash/Tools/leaf_blower"), Vector2.zero, Order);
+        ToolSprite.Add(root.transform, "Body", Resources.Load<Sprite>("Wash/Tools/leaf_blower"), Vector2.zero, Order);
         BoxCollider2D grip = root.AddComponent<BoxCollider2D>();
         grip.size = new Vector2(2.6f, 1.6f);
         grip.isTrigger = true;
@@ -46,16 +46,5 @@ public static class LeafBlowerTemplate
         target.transform.SetParent(root.transform, false);
         target.transform.localPosition = new Vector3(Mouth.x - 2f * AirCentreLeftOfMouth, Mouth.y, 0f);
         return root.AddComponent<LeafBlower>();
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
     }
 }

@@ -14,23 +14,12 @@ public static class PolisherTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Sprite(root.transform, SpinnerAnimations.ArtPath, Resources.Load<Sprite>("Wash/Tools/polisher"), Vector2.zero, Order);
-        Sprite(root.transform, SpinnerAnimations.HeadPath, Resources.Load<Sprite>("Wash/Tools/polisher_pad"), new Vector2(0.05f, -0.72f), Order + 1);
+        ToolSprite.Add(root.transform, SpinnerAnimations.ArtPath, Resources.Load<Sprite>("Wash/Tools/polisher"), Vector2.zero, Order);
+        ToolSprite.Add(root.transform, SpinnerAnimations.HeadPath, Resources.Load<Sprite>("Wash/Tools/polisher_pad"), new Vector2(0.05f, -0.72f), Order + 1);
         root.AddComponent<Animator>().runtimeAnimatorController = SpinnerAnimations.CreateController(SpinnerAnimations.PolisherBool);
         BoxCollider2D grip = root.AddComponent<BoxCollider2D>();
         grip.size = new Vector2(2.4f, 2.0f);
         grip.isTrigger = true;
         return root.AddComponent<Polisher>();
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
     }
 }

@@ -22,8 +22,8 @@ public static class ShearsTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Sprite(root.transform, ShearsAnimations.BottomBladePath, Resources.Load<Sprite>("Wash/Tools/shears_blade_b"), Vector2.zero, Order);
-        Sprite(root.transform, ShearsAnimations.TopBladePath, Resources.Load<Sprite>("Wash/Tools/shears_blade_a"), Vector2.zero, Order + 1);
+        ToolSprite.Add(root.transform, ShearsAnimations.BottomBladePath, Resources.Load<Sprite>("Wash/Tools/shears_blade_b"), Vector2.zero, Order);
+        ToolSprite.Add(root.transform, ShearsAnimations.TopBladePath, Resources.Load<Sprite>("Wash/Tools/shears_blade_a"), Vector2.zero, Order + 1);
         root.AddComponent<Animator>().runtimeAnimatorController = ShearsAnimations.CreateController();
 
         Rigidbody2D body = root.AddComponent<Rigidbody2D>();
@@ -46,16 +46,5 @@ public static class ShearsTemplate
         Shears shears = root.AddComponent<Shears>();
         shears.parti = leaves;
         return shears;
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
     }
 }

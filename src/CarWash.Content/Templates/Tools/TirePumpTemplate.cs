@@ -22,8 +22,8 @@ public static class TirePumpTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Sprite(root.transform, TirePumpAnimations.HandlePath, Resources.Load<Sprite>("Wash/Tools/tire_pump_handle"), HandleAtRest, Order);
-        Sprite(root.transform, TirePumpAnimations.BodyPath, Resources.Load<Sprite>("Wash/Tools/tire_pump"), Vector2.zero, Order + 1);
+        ToolSprite.Add(root.transform, TirePumpAnimations.HandlePath, Resources.Load<Sprite>("Wash/Tools/tire_pump_handle"), HandleAtRest, Order);
+        ToolSprite.Add(root.transform, TirePumpAnimations.BodyPath, Resources.Load<Sprite>("Wash/Tools/tire_pump"), Vector2.zero, Order + 1);
         var tip = new GameObject(TipName);
         tip.transform.SetParent(root.transform, false);
         tip.transform.localPosition = new Vector3(Tip.x, Tip.y, 0f);
@@ -33,16 +33,5 @@ public static class TirePumpTemplate
         grip.offset = new Vector2(0f, 0.3f);
         grip.isTrigger = true;
         return root.AddComponent<TirePump>();
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
     }
 }

@@ -14,7 +14,7 @@ public static class WaxTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Sprite(root.transform, ScrubAnimations.ArtPath, Resources.Load<Sprite>("Wash/Tools/wax_cloth"), Vector2.zero, Order);
+        ToolSprite.Add(root.transform, ScrubAnimations.ArtPath, Resources.Load<Sprite>("Wash/Tools/wax_cloth"), Vector2.zero, Order);
         root.AddComponent<Animator>().runtimeAnimatorController = ScrubAnimations.CreateController(CleaningCloth.CleanBool);
         BoxCollider2D grip = root.AddComponent<BoxCollider2D>();
         grip.size = new Vector2(1.9f, 1.5f);
@@ -22,16 +22,5 @@ public static class WaxTemplate
         CleaningCloth cloth = root.AddComponent<CleaningCloth>();
         cloth.polisher = polisher;
         return cloth;
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
     }
 }

@@ -14,7 +14,7 @@ public static class WheelBrushTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Sprite(root.transform, SpinnerAnimations.ArtPath, Resources.Load<Sprite>("Wash/Tools/wheel_brush"), Vector2.zero, Order);
+        ToolSprite.Add(root.transform, SpinnerAnimations.ArtPath, Resources.Load<Sprite>("Wash/Tools/wheel_brush"), Vector2.zero, Order);
         var head = new GameObject(SpinnerAnimations.HeadPath);
         head.transform.SetParent(root.transform, false);
         head.transform.localPosition = new Vector3(-0.30f, 0.20f, 0f);
@@ -23,16 +23,5 @@ public static class WheelBrushTemplate
         grip.size = new Vector2(2.2f, 1.8f);
         grip.isTrigger = true;
         return root.AddComponent<WheelBrush>();
-    }
-
-    private static SpriteRenderer Sprite(Transform parent, string name, Sprite? sprite, Vector2 localPosition, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(localPosition.x, localPosition.y, 0f);
-        SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingOrder = order;
-        return r;
     }
 }

@@ -17,7 +17,10 @@ public static class FuelStationTemplate
     private static readonly Vector2 Outlet = new(-1.15f, 1.7f);
     private static readonly Vector2 Hook = new(-1.08f, -0.35f);
 
-    /// <summary>Long enough to reach a filler anywhere the pump can be dragged; when hung up it loops to the floor.</summary>
+    /// <summary>
+    /// Slack to every vehicle's filler (about 5 units away at most); only a nozzle dragged to the far left
+    /// of its range pulls it taut. Hung up, it loops down to the floor.
+    /// </summary>
     public const float HoseLength = 7.5f;
     public const float HoseJointsPerUnit = 3f;
 

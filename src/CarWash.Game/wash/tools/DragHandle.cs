@@ -42,6 +42,21 @@ public static class DragHandle
         return p;
     }
 
+    /// <summary><see cref="ClampY"/>, then the same on x: max first, then min.</summary>
+    public static Vector3 ClampXY(Vector3 p, float minX, float maxX, float minY, float maxY)
+    {
+        p = ClampY(p, minY, maxY);
+        if (p.x > maxX)
+        {
+            p.x = maxX;
+        }
+        if (p.x < minX)
+        {
+            p.x = minX;
+        }
+        return p;
+    }
+
     /// <summary>Puts the tool under the pointer (<paramref name="x"/>, <paramref name="y"/>) with its grab offset, inside its height range.</summary>
     public static void Follow(Transform tool, float x, float y, Vector3 diffPos, float minY, float maxY) =>
         tool.position = ClampY(WorldPoint(x, y, Depth) + diffPos, minY, maxY);

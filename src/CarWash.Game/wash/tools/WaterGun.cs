@@ -202,26 +202,8 @@ public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, 
     }
 
     /// <summary>Keeps the gun's goal over the bay: y in [−2, 2.5], then x in [−4, 8].</summary>
-    public static Vector3 ClampDestination(Vector3 p)
-    {
-        if (p.y > 2.5f)
-        {
-            p.y = 2.5f;
-        }
-        if (p.y < -2f)
-        {
-            p.y = -2f;
-        }
-        if (p.x > 8f)
-        {
-            p.x = 8f;
-        }
-        if (p.x < -4f)
-        {
-            p.x = -4f;
-        }
-        return p;
-    }
+    public static Vector3 ClampDestination(Vector3 p) =>
+        DragHandle.ClampXY(p, -4f, 8f, -2f, 2.5f);
 
     public override void Update()
     {

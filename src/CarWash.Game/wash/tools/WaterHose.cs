@@ -233,26 +233,8 @@ public sealed class WaterHose : Behaviour, IMouseDownHandler, IMouseDragHandler,
     }
 
     /// <summary>Keeps the nozzle over the bay: y in [-1, 2], x in [-2.5, 8].</summary>
-    public static Vector3 ClampDestination(Vector3 p)
-    {
-        if (p.y > 2f)
-        {
-            p.y = 2f;
-        }
-        if (p.y < -1f)
-        {
-            p.y = -1f;
-        }
-        if (p.x > 8f)
-        {
-            p.x = 8f;
-        }
-        if (p.x < -2.5f)
-        {
-            p.x = -2.5f;
-        }
-        return p;
-    }
+    public static Vector3 ClampDestination(Vector3 p) =>
+        DragHandle.ClampXY(p, -2.5f, 8f, -1f, 2f);
 
     public override void Update()
     {

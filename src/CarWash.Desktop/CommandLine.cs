@@ -109,8 +109,6 @@ public static class CommandLine
             washVariant = variant,
             adsFail = adsMode is null ? null : adsMode == "fail",
         };
-        // Before the first scene is built, so its services start with these choices.
-        options.ApplyToGame();
         return play(options);
     }
 

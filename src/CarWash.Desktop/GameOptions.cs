@@ -19,7 +19,7 @@ public sealed record GameOptions
     public int? washVariant { get; init; }
     public bool? adsFail { get; init; }
 
-    /// <summary>Hands the development choices to the game; call before the first scene is built.</summary>
+    /// <summary>Hands the development choices to the running game; call once its runtime exists, before the first scene is built.</summary>
     public void ApplyToGame()
     {
         if (car is int c)

@@ -18,6 +18,8 @@ public static class HeadlessRunner
             headless = true,
         });
         GameContent.Register(runtime);
+        // Before the first scene is built, so its services start with these choices.
+        options.ApplyToGame();
         runtime.log.Info($"Headless run of '{options.scene}' started");
         if (!ScriptSession.TryStart(runtime, options, FrameSeconds, out ScriptRunner? script))
         {

@@ -17,6 +17,8 @@ public static class WindowedRunner
             seed = options.seed,
         });
         ArtCatalog art = GameContent.Register(runtime);
+        // Before the first scene is built, so its services start with these choices.
+        options.ApplyToGame();
         runtime.log.Info($"Windowed run of '{options.scene}' started");
         if (!ScriptSession.TryStart(runtime, options, BubbleBayGame.ScriptFrameSeconds, out ScriptRunner? script))
         {

@@ -19,6 +19,7 @@ public sealed class Runtime : IDisposable
     private readonly BehaviourList _lateUpdaters = new();
     private readonly List<IRuntimeSystem> _systems = new();
     private readonly List<string> _exceptions = new();
+    private readonly Dictionary<Type, object> _session = new();
 
     public Runtime(RuntimeOptions options)
     {
@@ -111,6 +112,21 @@ public sealed class Runtime : IDisposable
     }
 
     public void RequestQuit() => quitRequested = true;
+
+    /// <summary>
+    /// Game state that outlives a scene but not this run: one <typeparamref name="T"/> per runtime, made with its
+    /// initial values on first use. A fresh runtime therefore starts the game from scratch with nothing to reset.
+    /// </summary>
+    public T Session<T>() where T : class, new()
+    {
+        if (_session.TryGetValue(typeof(T), out object? existing))
+        {
+            return (T)existing;
+        }
+        var made = new T();
+        _session.Add(typeof(T), made);
+        return made;
+    }
 
     public void ReportException(Exception e, string context)
     {

@@ -13,7 +13,6 @@ public class SettingsPopupTests : IDisposable
 
     public void Dispose()
     {
-        StaticData.curScene = NameScene.Preload;
         if (Directory.Exists(_dataDir))
         {
             Directory.Delete(_dataDir, true);

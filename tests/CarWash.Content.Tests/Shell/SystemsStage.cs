@@ -34,7 +34,6 @@ internal sealed class SystemsStage : IDisposable
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;
         MenuManager.activeMenu = "";
-        StaticData.curScene = NameScene.Preload;
         rt = new Runtime(new RuntimeOptions { dataDirectory = dataDirectory });
         GameContent.Register(rt);
         rt.sceneRegistry.Register(new SystemsOnlyScene("First"));

@@ -112,7 +112,6 @@ internal sealed class HudStage : IDisposable
     public void Dispose()
     {
         MenuManager.activeMenu = "";
-        StaticData.curScene = NameScene.Preload;
         rt.Dispose();
     }
 }

@@ -9,7 +9,7 @@ namespace CarWash.Content.Templates;
 
 /// <summary>
 /// The long-lived services every scene needs: sound, the HUD with its popups, the transition curtain,
-/// the ads controller with its panels and the scene loader's fade and loading screen. Each scene
+/// the ads controller with its panels, the scene loader's fade and loading screen and the back-key stack. Each scene
 /// builder places them, so that any scene can be started on its own; services that already live from
 /// an earlier scene are not placed again, and a copy that arrives anyway removes itself.
 /// </summary>
@@ -57,6 +57,10 @@ public static class SystemsTemplate
         if (SceneLoadScreen.Instance == null)
         {
             LoadingScreenTemplate.Place();
+        }
+        if (EscapeButtonManager.Instance == null)
+        {
+            new GameObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         }
     }
 

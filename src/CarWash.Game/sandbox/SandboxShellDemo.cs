@@ -54,7 +54,7 @@ public sealed class SandboxShellDemo : Behaviour
 
     private void PayReward()
     {
-        UserInfo.Coin += WinReward;
+        UserInfo.AddCoins(WinReward);
         Debug.Log("Sandbox win paid " + WinReward + " coins");
         HUDCanvas.Instance?.Show();
     }

@@ -28,6 +28,18 @@ public static class UserInfo
         set => PlayerPrefs.SetInt(PreferenceKeys.Coin, Math.Max(0, value));
     }
 
+    /// <summary>
+    /// Pays <paramref name="amount"/> coins (a price is a negative amount) and returns the new balance. Every
+    /// payment goes through here: the sum saturates at <see cref="int.MaxValue"/> instead of wrapping round to a
+    /// negative balance, which the rule above would turn into 500.
+    /// </summary>
+    public static int AddCoins(int amount)
+    {
+        long sum = (long)Coin + amount;
+        Coin = (int)Math.Clamp(sum, 0L, int.MaxValue);
+        return Coin;
+    }
+
     public static int CurDay
     {
         get => PlayerPrefs.GetInt(PreferenceKeys.CurDay);

@@ -292,7 +292,7 @@ public sealed partial class Gameplay
 
     private static void PayReward()
     {
-        UserInfo.Coin += Reward;
+        UserInfo.AddCoins(Reward);
         Text? coins = HUDCanvas.Instance?.coinTxt;
         if (coins != null)
         {

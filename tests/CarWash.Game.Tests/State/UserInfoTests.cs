@@ -32,6 +32,19 @@ public class UserInfoTests
     }
 
     [Theory]
+    [InlineData(900, 100, 1000)]
+    [InlineData(600, -500, 100)] // a purchase
+    [InlineData(2147483600, 100, int.MaxValue)] // a win on a huge balance saturates instead of wrapping to 500
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    public void Payments_add_up_and_saturate(int stored, int amount, int expected)
+    {
+        using var rt = new Runtime(new RuntimeOptions());
+        PlayerPrefs.SetInt("COIN", stored);
+        Assert.Equal(expected, UserInfo.AddCoins(amount));
+        Assert.Equal(expected, PlayerPrefs.GetInt("COIN"));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 3)]
     [InlineData(4, 0)]

@@ -30,6 +30,7 @@ public static class GameContent
     {
         registry.Register(new SandboxScene());
         registry.Register(new GamePlayScene());
+        registry.Register(new SelectCarScene());
     }
 
     /// <summary>For checking a --scene argument before any runtime exists.</summary>

@@ -72,6 +72,7 @@ public sealed class ItemsSlider : Behaviour
     private bool _leaving;
     private int _ownThreshold = -1;
     private int _sceneThreshold;
+    private Tutorial? _tutorial;
 
     public int vehicleCount => ItemModels.Count;
 
@@ -84,6 +85,7 @@ public sealed class ItemsSlider : Behaviour
     {
         Time.timeScale = 1f;
         BlockAll ??= GameObject.Find(BlockAllObject)?.GetComponent<InputBlocker>();
+        _tutorial = GameObject.Find(TutorialObject)?.GetComponent<Tutorial>();
         EventSystem events = EventSystem.current;
         _sceneThreshold = events.pixelDragThreshold;
         _ownThreshold = (int)(dragThresholdCM * Screen.dpi / inchToCm);
@@ -146,6 +148,8 @@ public sealed class ItemsSlider : Behaviour
         // The finger catches the carousel: it no longer coasts under it.
         bInertia = false;
         speedX = 0f;
+        // The child is busy: the hint waits for the next idle moment.
+        HideHint();
         Transform? middle = Panel(1);
         if (middle == null)
         {
@@ -324,8 +328,16 @@ public sealed class ItemsSlider : Behaviour
             CancelInvoke(nameof(ReleaseBlock));
             Invoke(nameof(ReleaseBlock), StepBlockSeconds);
         }
+        HideHint();
+    }
+
+    private void HideHint()
+    {
         Tutorial.timeWaitToShowHelp = Tutorial.PeriodToShowHelp;
-        GameObject.Find(TutorialObject)?.SendMessage("HidePointer", SendMessageOptions.DontRequireReceiver);
+        if (_tutorial != null)
+        {
+            _tutorial.HidePointer();
+        }
     }
 
     public void ReleaseBlock()

@@ -50,6 +50,9 @@ public sealed class SelectCarScene : ISceneBuilder
         Button next = UIFactory.CreateButton(pages, "btnNext", SelectLayout.Art("arrow_next"), SelectLayout.NextPage, SelectLayout.ArrowSize);
 
         CarouselParts carousel = CarouselTemplate.Build(ui);
+        // Brought to life when the child first opens it.
+        carousel.world.SetActive(false);
+        carousel.screen.SetActive(false);
 
         Button backButton = UIFactory.CreateButton(ui, "btnBack", HudStyle.Ui("btn_back"), SelectLayout.BackButton, SelectLayout.RoundButton);
         RectTransform tabs = UIFactory.CreateRect(ui, "Tabs", HudStyle.Centre, Vector2.zero, Vector2.zero);

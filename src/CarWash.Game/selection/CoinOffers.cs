@@ -70,21 +70,20 @@ public static class CoinOffers
         CountCoins(before, after);
     }
 
-    /// <summary>Counts the coin label (tagged "TxtCoin") from one balance to the other; the HUD that owns it runs the count.</summary>
+    /// <summary>Counts the coin counter (the HUD's text tagged "TxtCoin") from one balance to the other.</summary>
     public static void CountCoins(int from, int to)
     {
-        Text? label = GameObject.FindWithTag(HUDCanvas.CoinTextTag)?.GetComponent<Text>();
-        if (label == null)
+        HUDCanvas? hud = HUDCanvas.Instance;
+        if (hud != null)
         {
+            hud.CountCoins(from, to, CountUpSeconds);
             return;
         }
-        HUDCanvas? hud = HUDCanvas.Instance;
-        if (hud == null)
+        Text? label = GameObject.FindWithTag(HUDCanvas.CoinTextTag)?.GetComponent<Text>();
+        if (label != null)
         {
             label.text = Commons.GetFriendlyNumber(to);
-            return;
         }
-        hud.StartCoroutine(Commons.CurrencyChange(s => label.text = s, from, to, CountUpSeconds));
     }
 
     private static void SetTexts(MessagePopup popup, string title, Button? confirm, string confirmLabel, string noLabel)

@@ -214,11 +214,7 @@ public sealed class SelectCarMainMenu : Behaviour
             return;
         }
         int balance = UserInfo.AddCoins(-price);
-        Text? coins = HUDCanvas.Instance?.coinTxt;
-        if (coins != null)
-        {
-            coins.text = Commons.GetFriendlyNumber(balance);
-        }
+        HUDCanvas.Instance?.ShowCoins(balance);
         lsCarUnlock[carBuy] = 1;
         UserInfo.ListCarUnlock = lsCarUnlock;
         if (carBuy < lsItemCar.Count)

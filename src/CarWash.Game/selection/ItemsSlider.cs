@@ -148,8 +148,9 @@ public sealed class ItemsSlider : Behaviour
         // The finger catches the carousel: it no longer coasts under it.
         bInertia = false;
         speedX = 0f;
-        // The child is busy: the hint waits for the next idle moment.
+        // The child is busy: the hint waits until the finger lets go, as it does for the wash tools.
         HideHint();
+        Tutorial.bPause = true;
         Transform? middle = Panel(1);
         if (middle == null)
         {
@@ -182,6 +183,7 @@ public sealed class ItemsSlider : Behaviour
         }
         // A step button pressed by another finger may have started a snap meanwhile: the drag is over anyway.
         bDrag = false;
+        PauseHintOnLocked();
     }
 
     private void DragStep(Vector2 screen)

@@ -55,7 +55,8 @@ public static class CarGridTemplate
         icon.raycastTarget = false;
         cell.icon = icon;
 
-        Image padlock = UIFactory.CreateImage(button.transform, "Lock", SelectLayout.Art("padlock"), new Vector2(100f, 72f), new Vector2(80f, 96f));
+        // In the top-left corner, clear of the car's face (the cars look to the right).
+        Image padlock = UIFactory.CreateImage(button.transform, "Lock", SelectLayout.Art("padlock"), new Vector2(-112f, 92f), new Vector2(70f, 84f));
         padlock.raycastTarget = false;
         cell.lockCar = padlock.gameObject;
 

@@ -33,8 +33,9 @@ public static class CoinOffers
                 GoogleAdsController? ads = GoogleAdsController.instance;
                 if (ads != null)
                 {
-                    ads.ShowVideoAds();
+                    // The reward first: it must be in place whenever the video reports it.
                     ads.evt = PayVideoReward;
+                    ads.ShowVideoAds();
                 }
                 popup.Close();
             });

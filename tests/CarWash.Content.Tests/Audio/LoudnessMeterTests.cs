@@ -58,13 +58,18 @@ public sealed class LoudnessMeterTests
     }
 
     [Fact]
-    public void LoopIsMeasuredRoundItsSeamAndShortClipsThroughOneBlock()
+    public void LoopsAreMeasuredRoundTheirSeamAndShortClipsOverTheirLength()
     {
         // A seamless 1 kHz loop shorter than a block: as it plays it is a steady tone.
         float[] loop = Tones(1000, new[] { (0.1, -20.0) });
         Assert.Equal(-23.0, LoudnessMeter.Integrated(loop, loops: true), 0.1);
-        // The same 0.1 s played once is heard in a 0.4 s block: a quarter of the energy, 6 LU less.
-        Assert.Equal(-29.0, LoudnessMeter.Integrated(loop, loops: false), 0.15);
+        // A 0.25 s blip reads as loud as it plays, and its level half-way is still the level of its first half.
+        float[] blip = Tones(1000, new[] { (0.125, -20.0), (0.125, -26.0) });
+        Assert.Equal(10 * Math.Log10((Math.Pow(10, -2.3) + Math.Pow(10, -2.9)) / 2), LoudnessMeter.Integrated(blip, loops: false), 0.15);
+        // A loop of a loud second and a near-silent one: 7 whole loud blocks, and 6 that straddle an edge with
+        // 3/4, 1/2 and 1/4 of it, three of them across the seam. The silent blocks fall to the gate.
+        float[] uneven = Tones(1000, new[] { (1.0, -20.0), (1.0, -60.0) });
+        Assert.Equal(-23.0 + 10 * Math.Log10(10.0 / 13.0), LoudnessMeter.Integrated(uneven, loops: true), 0.05);
     }
 
     [Fact]

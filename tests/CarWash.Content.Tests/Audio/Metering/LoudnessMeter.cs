@@ -6,7 +6,8 @@ namespace CarWash.Content.Tests.Audio.Metering;
 /// Integrated loudness of a mono clip in LUFS: K-weighted mean square over 400 ms blocks every 100 ms,
 /// blocks under −70 LUFS dropped, then blocks more than 10 LU under the mean of the rest dropped.
 /// A loop is measured as it plays, round and round: its filters are warmed on one pass and its blocks
-/// wrap past the end. A one-shot shorter than a block is heard through one block of silence-padded time.
+/// wrap past the end. A one-shot shorter than a block is one block of its own length: averaging a 0.1 s
+/// click over 0.4 s of silence would rate it far quieter than it plays.
 /// </summary>
 public static class LoudnessMeter
 {
@@ -23,12 +24,14 @@ public static class LoudnessMeter
     {
         int block = (int)Math.Round(BlockSeconds * sampleRate);
         int step = (int)Math.Round(StepSeconds * sampleRate);
-        double[] weighted = Weighted(samples, loops, speakerHz, sampleRate, loops ? samples.Length : Math.Max(samples.Length, block));
+        double[] weighted = Weighted(samples, loops, speakerHz, sampleRate);
         int length = weighted.Length;
         if (length == 0)
         {
             return double.NegativeInfinity;
         }
+
+        block = Math.Min(block, length);
 
         // Prefix sums of the squares over two laps, so a wrapping block is one subtraction.
         var energy = new double[2 * length + 1];
@@ -39,12 +42,11 @@ public static class LoudnessMeter
         }
 
         int blocks = loops ? Math.Max(1, length / step) : (length - block) / step + 1;
-        int span = loops ? Math.Min(block, length) : block;
         var meanSquares = new double[blocks];
         for (int j = 0; j < blocks; j++)
         {
             int start = j * step;
-            meanSquares[j] = (energy[start + span] - energy[start]) / span;
+            meanSquares[j] = (energy[start + block] - energy[start]) / block;
         }
 
         double gatedAbsolute = GatedMean(meanSquares, AbsoluteGate);
@@ -75,8 +77,9 @@ public static class LoudnessMeter
         return count == 0 ? 0 : sum / count;
     }
 
-    private static double[] Weighted(ReadOnlySpan<float> samples, bool loops, double speakerHz, int sampleRate, int length)
+    private static double[] Weighted(ReadOnlySpan<float> samples, bool loops, double speakerHz, int sampleRate)
     {
+        int length = samples.Length;
         var weighting = new KWeighting(sampleRate);
         var speaker = new Biquad[speakerHz > 0 ? SpeakerQs.Length : 0];
         for (int s = 0; s < speaker.Length; s++)
@@ -91,7 +94,7 @@ public static class LoudnessMeter
         {
             for (int i = 0; i < length; i++)
             {
-                double x = i < samples.Length ? samples[i] : 0.0;
+                double x = samples[i];
                 foreach (Biquad section in speaker)
                 {
                     x = section.Process(x);

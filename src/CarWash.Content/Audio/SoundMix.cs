@@ -13,32 +13,41 @@ public static class SoundMix
     /// <summary>Volume for a clip missing from the table: a test fails on it, but the game still plays it, softly.</summary>
     public const float UnlistedGain = 0.5f;
 
+    // Measured at these volumes: rewards about −20 LUFS, events −22, interface −24, loops −26.5, the music −36.
     private static readonly Dictionary<string, (MixGroup Group, float Gain)> Table = new(StringComparer.Ordinal)
     {
-        ["gameplayMusic"] = (MixGroup.Music, 0.45f),
-        ["Cheer"] = (MixGroup.Reward, 0.9f),
-        ["NhanThuong"] = (MixGroup.Reward, 0.9f),
-        ["Coins"] = (MixGroup.Reward, 0.9f),
+        ["Cheer"] = (MixGroup.Reward, 1.0f),
+        ["NhanThuong"] = (MixGroup.Reward, 0.89f),
+        ["Coins"] = (MixGroup.Reward, 1.0f),
         ["Star"] = (MixGroup.Reward, 0.9f),
-        ["Correct"] = (MixGroup.Reward, 0.9f),
-        ["ButtonClick"] = (MixGroup.Interface, 0.9f),
-        ["PopUpShow"] = (MixGroup.Interface, 0.9f),
-        ["PopUpHide"] = (MixGroup.Interface, 0.9f),
-        ["Error"] = (MixGroup.Interface, 0.9f),
-        ["GoReady"] = (MixGroup.Event, 0.9f),
-        ["Shears"] = (MixGroup.Event, 0.9f),
-        ["CarStart"] = (MixGroup.Event, 0.9f),
-        ["CarGas"] = (MixGroup.Event, 0.9f),
-        ["CarBreak"] = (MixGroup.Event, 0.9f),
-        ["Fuel"] = (MixGroup.Loop, 0.9f),
-        ["TirePump"] = (MixGroup.Loop, 0.9f),
-        ["Sponge"] = (MixGroup.Loop, 0.9f),
-        ["WaterHose"] = (MixGroup.Loop, 0.6f),
-        ["Compressor"] = (MixGroup.Loop, 0.6f),
-        ["Air"] = (MixGroup.Loop, 0.6f),
-        ["WheelBrush"] = (MixGroup.Loop, 0.6f),
-        ["RotatingBrush"] = (MixGroup.Loop, 0.6f),
-        ["CarDrive"] = (MixGroup.Loop, 0.7f),
+        ["Correct"] = (MixGroup.Reward, 0.88f),
+
+        ["GoReady"] = (MixGroup.Event, 0.56f),
+        ["Shears"] = (MixGroup.Event, 1.0f),
+        ["CarStart"] = (MixGroup.Event, 0.79f),
+        ["CarGas"] = (MixGroup.Event, 0.58f),
+        // Squeals carry: the brakes stay well under the cheer that may follow them.
+        ["CarBreak"] = (MixGroup.Event, 0.41f),
+
+        ["ButtonClick"] = (MixGroup.Interface, 1.0f),
+        ["PopUpShow"] = (MixGroup.Interface, 0.45f),
+        ["PopUpHide"] = (MixGroup.Interface, 0.45f),
+        // A gentle "not yet", softer than any praise.
+        ["Error"] = (MixGroup.Interface, 0.41f),
+
+        ["Fuel"] = (MixGroup.Loop, 0.61f),
+        ["TirePump"] = (MixGroup.Loop, 0.7f),
+        ["Sponge"] = (MixGroup.Loop, 0.69f),
+        ["WaterHose"] = (MixGroup.Loop, 0.58f),
+        ["Compressor"] = (MixGroup.Loop, 0.62f),
+        ["Air"] = (MixGroup.Loop, 0.51f),
+        ["WheelBrush"] = (MixGroup.Loop, 0.61f),
+        ["RotatingBrush"] = (MixGroup.Loop, 0.4f),
+        // The sound manager starts the drive loop at full volume (and so may any engine that plays it), so its
+        // level is set in its recipe instead.
+        ["CarDrive"] = (MixGroup.Loop, 1.0f),
+
+        ["gameplayMusic"] = (MixGroup.Music, 0.3f),
     };
 
     /// <summary>The roles the table lists.</summary>

@@ -8,7 +8,8 @@ using CarWash.Content.Tests.Audio.Metering;
 using CarWash.Engine;
 
 // Renders the sound bank and prints how each clip measures at its playback volume, with an octave
-// spectrum to look at; with a folder given, also writes every clip as it plays to a WAV file to listen to.
+// spectrum to look at; with a folder given, also writes every clip as it plays to a WAV file to listen to,
+// with a spectrogram beside it (guides at 200 Hz and 6 kHz).
 //   dotnet run --project tools/SoundCheck -- [FOLDER]
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 string? folder = args.Length > 0 ? args[0] : null;
@@ -42,12 +43,22 @@ System.Threading.Tasks.Parallel.For(0, plays.Count, i =>
     {
         double[] played = pitch == 1.0 ? Array.ConvertAll(samples, s => (double)s) : Resampler.Resample(samples, pitch, loops);
         WriteWav(Path.Combine(folder, name.Replace('@', '_') + ".wav"), played, gain);
+        Spectrogram.Write(Path.Combine(folder, name.Replace('@', '_') + ".png"), played);
     }
 });
 
 foreach (var (name, group, gain, m, _) in measured)
 {
     Console.WriteLine($"{name,-14} {group,-9} {gain,5:F2} {m.Lufs,7:F1} {m.SpeakerLufs,7:F1} {100 * m.Below80,6:F1} {100 * m.Above200,6:F1} {100 * m.Above6k,6:F1} {m.SamplePeakDb,6:F1} {m.TruePeakDb,6:F1}");
+}
+
+Console.WriteLine();
+Console.WriteLine("The engine loop's pitch on a small speaker (above 200 Hz), as the race plays it:");
+foreach (double pitch in new[] { 1.0, 1.7, 2.4 })
+{
+    double[] played = Resampler.Resample(clips["CarDrive"].samples, pitch, loops: true);
+    var (hz, clarity) = SpeakerPitch.Of(played);
+    Console.WriteLine($"  pitch {pitch:0.0}: repeats at {hz,6:F1} Hz, clarity {clarity:F2}");
 }
 
 Console.WriteLine();

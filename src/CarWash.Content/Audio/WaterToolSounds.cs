@@ -41,12 +41,14 @@ public static class WaterToolSounds
         var depth = BiquadFilter.LowPass(900);
         var flow = BiquadFilter.BandPass(550, 0.7);
         var splash = BiquadFilter.BandPass(1400, 0.9);
+        // Kept under the meter's ticks, so they still come through the rush.
+        var hush = BiquadFilter.LowPass(2400);
         // A small electric pump: 100 Hz divides the loop, so the hum repeats without a seam.
         var motor = new HarmonicBuzz(new[] { new Resonance(300, 1.0, 1.0), new Resonance(700, 1.5, 0.5) }, 900, random);
         var flutter = new SmoothRandom(random, 8);
         for (int i = 0; i < buffer.Length; i++)
         {
-            float liquid = flow.Process(pink.Next()) * 1.6f + depth.Process(brown.Next()) * 0.7f + splash.Process(random.NextSigned()) * 0.18f;
+            float liquid = hush.Process(flow.Process(pink.Next()) * 1.6f + splash.Process(random.NextSigned()) * 0.18f) + depth.Process(brown.Next()) * 0.7f;
             buffer[i] = liquid * (0.8f + 0.25f * flutter.Next()) + motor.Next(100) * 0.05f;
         }
 

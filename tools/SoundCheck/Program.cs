@@ -18,7 +18,9 @@ if (folder != null)
     Directory.CreateDirectory(folder);
 }
 
+var stopwatch = System.Diagnostics.Stopwatch.StartNew();
 IReadOnlyDictionary<string, AudioClip> clips = SoundBank.CreateAll(Console.Error.WriteLine);
+Console.WriteLine($"The bank renders in {stopwatch.Elapsed.TotalSeconds:F2} s (first build in this process).");
 var plays = new List<(string Name, string Role, double Pitch)>();
 foreach (string role in SoundBank.Roles)
 {

@@ -54,7 +54,7 @@ public static class CarSounds
 
     /// <summary>
     /// Steady cruising engine. The firing rate divides the loop length exactly, so the tone repeats without a seam;
-    /// the stage raises the pitch up to threefold and the race up to 2.4 times, and the rolled-off voice keeps that pleasant.
+    /// the test drive raises the pitch up to 1.6 times and the race up to 2.4 times, and the rolled-off voice keeps that pleasant.
     /// It is always started at full volume, so it is mastered down here to sit with the tool loops.
     /// </summary>
     public static float[] CarDrive() => LoopSeam.Render(2.0, 0.15, false, DrivePeakDb, buffer =>

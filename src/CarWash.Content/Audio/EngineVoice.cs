@@ -7,7 +7,7 @@ namespace CarWash.Content.Audio;
 /// A friendly toy-car engine: a buzz at the firing rate with a half-rate lope, voiced by a warm body and the
 /// honk of a short exhaust pipe, a soft puff of combustion on each firing, opening up with load. Its pitch
 /// lives in the harmonics from about 200 Hz to 1 kHz, so a laptop speaker follows the revs, and its top is
-/// rolled off so a threefold pitch rise still sounds round, not fizzy.
+/// rolled off so the race's pitch rise of up to 2.4 times still sounds round, not fizzy.
 /// </summary>
 public sealed class EngineVoice
 {

@@ -40,12 +40,9 @@ public sealed class SoundMixTests : IClassFixture<MixFixture>
     [Fact]
     public void EveryClipHasItsLineInTheMix()
     {
-        string groups = string.Join(", ", Enum.GetNames<MixGroup>());
         foreach (string role in SoundBank.Roles)
         {
-            Assert.True(SoundMix.TryGet(role, out MixGroup group, out float gain),
-                $"The clip \"{role}\" has no line in SoundMix: add [\"{role}\"] = (MixGroup.X, gain) with the group that says what it is for " +
-                $"({groups}; see MixGroup) and a gain at which these mix tests pass.");
+            Assert.True(SoundMix.TryGet(role, out MixGroup group, out float gain), MissingLine(role));
             bool loops = SoundBank.LoopingRoles.Contains(role);
             Assert.True(loops == (group is MixGroup.Loop or MixGroup.Music),
                 $"\"{role}\" {(loops ? "loops" : "plays once")} but its mix group is {group}: loops are Loop or Music, one-shots are not.");
@@ -56,11 +53,34 @@ public sealed class SoundMixTests : IClassFixture<MixFixture>
         output.WriteLine(mix.Table());
     }
 
+    /// <summary>What each of the sound manager's clips is for: a balance is not mended by calling the brakes a reward.</summary>
+    public static TheoryData<string, MixGroup> SoundManagerRoles() => new()
+    {
+        { "Cheer", MixGroup.Reward }, { "NhanThuong", MixGroup.Reward }, { "Coins", MixGroup.Reward },
+        { "Star", MixGroup.Reward }, { "Correct", MixGroup.Reward },
+        { "ButtonClick", MixGroup.Interface }, { "PopUpShow", MixGroup.Interface }, { "PopUpHide", MixGroup.Interface },
+        { "Error", MixGroup.Interface },
+        { "GoReady", MixGroup.Event }, { "Shears", MixGroup.Event }, { "CarStart", MixGroup.Event },
+        { "CarGas", MixGroup.Event }, { "CarBreak", MixGroup.Event },
+        { "Fuel", MixGroup.Loop }, { "TirePump", MixGroup.Loop }, { "Sponge", MixGroup.Loop }, { "WaterHose", MixGroup.Loop },
+        { "Compressor", MixGroup.Loop }, { "Air", MixGroup.Loop }, { "WheelBrush", MixGroup.Loop },
+        { "RotatingBrush", MixGroup.Loop }, { "CarDrive", MixGroup.Loop },
+        { "gameplayMusic", MixGroup.Music },
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundManagerRoles))]
+    public void SoundManagerClipIsInItsGroup(string role, MixGroup expected)
+    {
+        Assert.True(SoundMix.TryGet(role, out MixGroup group, out _), MissingLine(role));
+        Assert.Equal(expected, group);
+    }
+
     [Theory]
     [MemberData(nameof(Roles))]
     public void ClipKeepsItsPlaceInTheMix(string role)
     {
-        Assert.True(SoundMix.TryGet(role, out MixGroup group, out _), $"\"{role}\" has no line in SoundMix");
+        Assert.True(SoundMix.TryGet(role, out MixGroup group, out _), MissingLine(role));
         ClipMeasurement clip = mix.Clips[role];
         double quietestReward = mix.QuietestIn(MixGroup.Reward);
         var broken = new List<string>();
@@ -116,6 +136,10 @@ public sealed class SoundMixTests : IClassFixture<MixFixture>
         Require(broken, engine.TruePeakDb <= MaximumTruePeakDb, $"true peak at most {MaximumTruePeakDb} dBFS");
         Assert.True(broken.Count == 0, $"the engine loop at pitch {pitch} should be: {string.Join("; ", broken)}.\n{mix.Table()}");
     }
+
+    private static string MissingLine(string role) =>
+        $"The clip \"{role}\" has no line in SoundMix: add [\"{role}\"] = (MixGroup.X, gain) with the group that says what it is for " +
+        $"({string.Join(", ", Enum.GetNames<MixGroup>())}; see MixGroup) and a gain at which these mix tests pass.";
 
     private void RequireClearOfMusic(List<string> broken, ClipMeasurement clip)
     {

@@ -1,5 +1,7 @@
+using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Reflection;
 using System.Threading.Tasks;
 using CarWash.Content.Audio;
 using CarWash.Content.Tests.Audio.Metering;
@@ -7,7 +9,12 @@ using CarWash.Engine;
 
 namespace CarWash.Content.Tests.Audio;
 
-/// <summary>Every clip of the bank measured once at the volume the mix plays it at, plus the engine loop at the race's pitches.</summary>
+/// <summary>
+/// Every clip the game synthesises, measured once at the volume the mix plays it at, plus the engine loop at
+/// the race's pitches. Clips are gathered from every clip library of the sounds' namespace (a static
+/// <c>Clips()</c> returning clips by name: the sound bank, and any other a scene keeps of its own), so a clip
+/// added anywhere is measured and needs its line in the mix.
+/// </summary>
 public sealed class MixFixture
 {
     /// <summary>The race follows the pedal with the engine loop's pitch from 1 to 2.4.</summary>
@@ -15,30 +22,65 @@ public sealed class MixFixture
 
     public MixFixture()
     {
-        IReadOnlyDictionary<string, AudioClip> clips = SoundLibrary.Clips();
-        string[] roles = SoundBank.Roles.ToArray();
-        var measured = new ClipMeasurement[roles.Length];
+        IReadOnlyList<(string Name, string Library, AudioClip Clip)> all = AllClips();
+        var measured = new ClipMeasurement[all.Count];
         var engine = new ClipMeasurement[EnginePitches.Length];
-        Parallel.For(0, roles.Length + EnginePitches.Length, i =>
+        float[] drive = SoundLibrary.Clips()["CarDrive"].samples;
+        Parallel.For(0, all.Count + EnginePitches.Length, i =>
         {
-            if (i < roles.Length)
+            if (i < all.Count)
             {
-                measured[i] = ClipMeasurement.Of(clips[roles[i]].samples, SoundBank.LoopingRoles.Contains(roles[i]), SoundMix.GainOf(roles[i]));
+                string name = all[i].Name;
+                measured[i] = ClipMeasurement.Of(all[i].Clip.samples, IsLoop(name), SoundMix.GainOf(name));
             }
             else
             {
-                int p = i - roles.Length;
-                engine[p] = ClipMeasurement.Of(clips["CarDrive"].samples, loops: true, SoundMix.GainOf("CarDrive"), EnginePitches[p]);
+                int p = i - all.Count;
+                engine[p] = ClipMeasurement.Of(drive, loops: true, SoundMix.GainOf("CarDrive"), EnginePitches[p]);
             }
         });
 
-        Clips = Enumerable.Range(0, roles.Length).ToDictionary(i => roles[i], i => measured[i]);
+        Clips = Enumerable.Range(0, all.Count).ToDictionary(i => all[i].Name, i => measured[i]);
         EngineAtPitch = Enumerable.Range(0, EnginePitches.Length).ToDictionary(i => EnginePitches[i], i => engine[i]);
     }
 
     public IReadOnlyDictionary<string, ClipMeasurement> Clips { get; }
 
     public IReadOnlyDictionary<double, ClipMeasurement> EngineAtPitch { get; }
+
+    /// <summary>Every synthesised clip by name, with the library that makes it.</summary>
+    public static IReadOnlyList<(string Name, string Library, AudioClip Clip)> AllClips()
+    {
+        var clips = new List<(string, string, AudioClip)>();
+        foreach (Type library in typeof(SoundBank).Assembly.GetTypes())
+        {
+            if (library.Namespace != typeof(SoundBank).Namespace || !(library.IsAbstract && library.IsSealed))
+            {
+                continue;
+            }
+
+            foreach (MethodInfo method in library.GetMethods(BindingFlags.Public | BindingFlags.Static))
+            {
+                if (method.Name == "Clips" && method.ReturnType == typeof(IReadOnlyDictionary<string, AudioClip>)
+                    && method.GetParameters().All(p => p.IsOptional))
+                {
+                    object?[] defaults = method.GetParameters().Select(p => p.DefaultValue).ToArray();
+                    var made = (IReadOnlyDictionary<string, AudioClip>)method.Invoke(null, defaults)!;
+                    foreach (var (name, clip) in made)
+                    {
+                        clips.Add((name, library.Name, clip));
+                    }
+                }
+            }
+        }
+
+        return clips;
+    }
+
+    /// <summary>Bank clips say themselves whether they loop; any other clip loops if its mix group does.</summary>
+    public static bool IsLoop(string name) =>
+        SoundBank.LoopingRoles.Contains(name)
+        || (!SoundBank.Roles.Contains(name) && SoundMix.TryGet(name, out MixGroup group, out _) && group is MixGroup.Loop or MixGroup.Music);
 
     public IEnumerable<KeyValuePair<string, ClipMeasurement>> InGroup(MixGroup group) =>
         Clips.Where(c => SoundMix.TryGet(c.Key, out MixGroup g, out _) && g == group);
@@ -63,11 +105,11 @@ public sealed class MixFixture
     /// <summary>The whole mix as a table, for failure messages: a rule broken in one row is read against the others.</summary>
     public string Table()
     {
-        var lines = new List<string> { "role           group      gain    LUFS  LUFS>200Hz  <80Hz  >200Hz  >6kHz  true peak" };
+        var lines = new List<string> { "clip           group      gain    LUFS  LUFS>200Hz  <80Hz  >200Hz  >6kHz  true peak" };
         foreach (var (role, m) in Clips)
         {
-            SoundMix.TryGet(role, out MixGroup group, out float gain);
-            lines.Add(Row(role, group.ToString(), gain, m));
+            bool listed = SoundMix.TryGet(role, out MixGroup group, out float gain);
+            lines.Add(Row(role, listed ? group.ToString() : "unlisted", gain, m));
         }
 
         foreach (var (pitch, m) in EngineAtPitch)

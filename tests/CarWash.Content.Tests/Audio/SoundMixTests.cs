@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 namespace CarWash.Content.Tests.Audio;
 
 /// <summary>
-/// The balance of the whole bank, measured as it plays (each clip at its mix volume): rewards on top and level,
+/// The balance of every synthesised clip, measured as it plays (each clip at its mix volume): rewards on top and level,
 /// the interface and the gentle error under them, tool and engine loops under those and over the music,
 /// everything clear of the music even on a small speaker that plays nothing below 200 Hz, no hissing loop.
 /// </summary>
@@ -33,23 +33,29 @@ public sealed class SoundMixTests : IClassFixture<MixFixture>
         this.output = output;
     }
 
-    public static TheoryData<string> Roles() => new(SoundBank.Roles);
+    public static TheoryData<string> Clips() => new(MixFixture.AllClips().Select(c => c.Name));
 
     public static TheoryData<double> EnginePitches() => new(MixFixture.EnginePitches);
 
     [Fact]
     public void EveryClipHasItsLineInTheMix()
     {
-        foreach (string role in SoundBank.Roles)
+        var names = new HashSet<string>();
+        foreach (var (name, library, _) in MixFixture.AllClips())
         {
-            Assert.True(SoundMix.TryGet(role, out MixGroup group, out float gain), MissingLine(role));
-            bool loops = SoundBank.LoopingRoles.Contains(role);
-            Assert.True(loops == (group is MixGroup.Loop or MixGroup.Music),
-                $"\"{role}\" {(loops ? "loops" : "plays once")} but its mix group is {group}: loops are Loop or Music, one-shots are not.");
+            Assert.True(names.Add(name), $"two clips are called \"{name}\" (one from {library}): the mix knows clips by name");
+            Assert.True(SoundMix.TryGet(name, out MixGroup group, out float gain), MissingLine(name, library));
+            if (SoundBank.Roles.Contains(name))
+            {
+                bool loops = SoundBank.LoopingRoles.Contains(name);
+                Assert.True(loops == (group is MixGroup.Loop or MixGroup.Music),
+                    $"\"{name}\" {(loops ? "loops" : "plays once")} but its mix group is {group}: loops are Loop or Music, one-shots are not.");
+            }
+
             Assert.InRange(gain, 0.05f, 1f);
         }
 
-        Assert.Empty(SoundMix.Roles.Except(SoundBank.Roles));
+        Assert.Empty(SoundMix.Roles.Except(names));
         output.WriteLine(mix.Table());
     }
 
@@ -72,15 +78,15 @@ public sealed class SoundMixTests : IClassFixture<MixFixture>
     [MemberData(nameof(SoundManagerRoles))]
     public void SoundManagerClipIsInItsGroup(string role, MixGroup expected)
     {
-        Assert.True(SoundMix.TryGet(role, out MixGroup group, out _), MissingLine(role));
+        Assert.True(SoundMix.TryGet(role, out MixGroup group, out _), MissingLine(role, nameof(SoundBank)));
         Assert.Equal(expected, group);
     }
 
     [Theory]
-    [MemberData(nameof(Roles))]
+    [MemberData(nameof(Clips))]
     public void ClipKeepsItsPlaceInTheMix(string role)
     {
-        Assert.True(SoundMix.TryGet(role, out MixGroup group, out _), MissingLine(role));
+        Assert.True(SoundMix.TryGet(role, out MixGroup group, out _), MissingLine(role, MixFixture.AllClips().First(c => c.Name == role).Library));
         ClipMeasurement clip = mix.Clips[role];
         double quietestReward = mix.QuietestIn(MixGroup.Reward);
         var broken = new List<string>();
@@ -137,9 +143,9 @@ public sealed class SoundMixTests : IClassFixture<MixFixture>
         Assert.True(broken.Count == 0, $"the engine loop at pitch {pitch} should be: {string.Join("; ", broken)}.\n{mix.Table()}");
     }
 
-    private static string MissingLine(string role) =>
-        $"The clip \"{role}\" has no line in SoundMix: add [\"{role}\"] = (MixGroup.X, gain) with the group that says what it is for " +
-        $"({string.Join(", ", Enum.GetNames<MixGroup>())}; see MixGroup) and a gain at which these mix tests pass.";
+    private static string MissingLine(string role, string library) =>
+        $"The clip \"{role}\" ({library}) has no line in SoundMix: add [\"{role}\"] = (MixGroup.X, gain) with the group that says what it is for " +
+        $"({string.Join(", ", Enum.GetNames<MixGroup>())}; see MixGroup) and a gain at which these mix tests pass, and play it at SoundMix.GainOf(\"{role}\").";
 
     private void RequireClearOfMusic(List<string> broken, ClipMeasurement clip)
     {

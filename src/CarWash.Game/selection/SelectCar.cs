@@ -59,6 +59,11 @@ public sealed class SelectCar : Behaviour
         if (btnVideoAds.activeSelf != shown)
         {
             btnVideoAds.SetActive(shown);
+            if (shown)
+            {
+                // A little hop as it arrives, so a child notices the present.
+                btnVideoAds.transform.DOPunchScale(new Vector3(0.25f, 0.25f, 0f), 0.6f);
+            }
         }
     }
 

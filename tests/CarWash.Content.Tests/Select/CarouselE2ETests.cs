@@ -55,6 +55,10 @@ public sealed class CarouselE2ETests
         stage.Play(Repeat(FlickRight, GameData.VehicleCount + 1));
         Assert.Equal(1, ItemsSlider.ActiveItemNo);
         Assert.False(slider.Prev.interactable);
+
+        // On to the fire truck, and a tap brings exactly it into the bay.
+        stage.Play(Repeat(FlickLeft, 3) + $"tap {Middle}\nuntil scene GamePlay 5\nwait 0.2\n");
+        Assert.Equal(3, EngineObject.FindObjectOfType<MoveVehicle>()!.SelectedVehicle);
         Assert.Empty(stage.rt.exceptions);
     }
 

@@ -82,6 +82,19 @@ public sealed class CarouselE2ETests
     }
 
     [Fact]
+    public void A_step_button_moves_one_vehicle_and_holds_every_tap_back_for_0_4_s()
+    {
+        using SelectStage stage = OnCarousel();
+        stage.Play("tap @btnNextCar\ntap @btnNextCar\ntap 960 620\nwait 0.1\n");
+        Assert.Equal(2, ItemsSlider.ActiveItemNo);
+        Assert.Equal("SelectCar", stage.rt.activeScene.name);
+
+        stage.Play("wait 0.4\ntap @btnPrevCar\nwait 0.5\n");
+        Assert.Equal(1, ItemsSlider.ActiveItemNo);
+        Assert.False(stage.slider.BlockAll!.blocking);
+    }
+
+    [Fact]
     public void A_tap_while_the_carousel_coasts_or_snaps_does_nothing()
     {
         using SelectStage stage = OnCarousel();

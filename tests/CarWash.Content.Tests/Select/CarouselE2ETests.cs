@@ -110,8 +110,9 @@ public sealed class CarouselE2ETests
         Assert.False(WashChoice.isPending);
         Assert.Equal("SelectCar", stage.rt.activeScene.name);
 
-        // At rest the same tap washes.
-        stage.Play($"tap {Middle}\nuntil scene GamePlay 5\n");
+        // At rest the same tap washes, a back press during the fade notwithstanding.
+        stage.Play($"tap {Middle}\nkey back\nuntil scene GamePlay 5\n");
+        Assert.Equal(0, EngineObject.FindObjectOfType<MoveVehicle>()!.SelectedVehicle);
         Assert.Empty(stage.rt.exceptions);
     }
 }

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.Threading.Tasks;
 using CarWash.Content.Tests.E2E;
 using CarWash.Game.Selection;
@@ -8,49 +6,18 @@ using CarWash.Game.State;
 namespace CarWash.Content.Tests.Select;
 
 /// <summary>
-/// A toddler let loose on the car selection, in the real game (a child process, --strict): seeded random taps,
-/// flicks and back presses anywhere, wherever they lead. Nothing may throw, and every coin missing must have
+/// A toddler let loose on the car selection, in the real game (a child process, --strict): the wash's seeded random
+/// taps, drags and back presses, wherever they lead. Nothing may throw, and every coin missing must have
 /// bought a car.
 /// </summary>
 public class SelectRandomPlayTests
 {
-    private static List<string> RandomScript(int seed)
-    {
-        var r = new Random(seed);
-        var s = new List<string> { "wait 1" };
-        for (int i = 0; i < 300; i++)
-        {
-            int x = r.Next(0, 1920), y = r.Next(0, 1080);
-            double k = r.NextDouble();
-            if (k < 0.5)
-            {
-                s.Add($"tap {x} {y}");
-            }
-            else if (k < 0.85)
-            {
-                double[] lengths = { 0.05, 0.1, 0.3, 0.8 };
-                s.Add($"drag {x} {y} {r.Next(0, 1920)} {y + r.Next(-100, 100)} {lengths[r.Next(lengths.Length)]}");
-            }
-            else if (k < 0.96)
-            {
-                double[] waits = { 0.1, 0.5, 1, 2 };
-                s.Add($"wait {waits[r.Next(waits.Length)]}");
-            }
-            else
-            {
-                s.Add("key back");
-            }
-        }
-        s.Add("dump end-of-play.json");
-        return s;
-    }
-
     [Theory]
     [InlineData(21)]
     [InlineData(22)]
     public async Task Random_play_never_throws_and_only_spends_coins_on_cars(int seed)
     {
-        WashRunResult run = await WashRunner.RunAsync(new WashRunRequest($"random-select-{seed}", 0, 1, seed, RandomScript(seed)) { seconds = 300, scene = "SelectCar" });
+        WashRunResult run = await WashRunner.RunAsync(new WashRunRequest($"random-select-{seed}", 0, 1, seed, RandomPlayTests.RandomScript(seed)) { seconds = 400, scene = "SelectCar" });
 
         Assert.True(run.ok, run.Describe("the random play did not run through"));
         WashRunDump? end = run.Dump("end-of-play.json");

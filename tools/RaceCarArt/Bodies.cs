@@ -106,8 +106,8 @@ public static class Bodies
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -10, 14), v(t + 36, -20, 10), v(t + 62, -62, 20), v(58, -64, 20), v(98, -18, 12), v(f - 4, -10, 16), v(f, s, 12)));
         p.Windows.Add(Poly(v(20, -22, 5), v(20, -55, 6), v(54, -56, 9), v(84, -22, 5)));
-        p.Windows.Add(Poly(v(-42, -22, 5), v(-42, -55, 6), v(8, -56, 6), v(8, -22, 5)));
-        p.Windows.Add(Poly(v(t + 48, -22, 5), v(t + 70, -53, 9), v(-54, -55, 6), v(-54, -22, 5)));
+        p.Windows.Add(Poly(v(-50, -22, 5), v(-50, -55, 6), v(10, -56, 6), v(10, -22, 5)));
+        p.Windows.Add(Poly(v(t + 48, -22, 5), v(t + 70, -53, 9), v(-62, -55, 6), v(-62, -22, 5)));
         p.Door = DoorBetween(c, p, -12);
         p.Belt = -16; p.RoofY = -64; p.RoofX0 = -70; p.RoofX1 = 40;
         p.TailTop = new(t + 10, -12); p.Bonnet = new(f - 40, -12);
@@ -198,8 +198,8 @@ public static class Bodies
         p.Windows.Add(Poly(v(f - 56, -46, 6), v(f - 56, -92, 8), v(f - 14, -92, 10), v(f - 10, -46, 6)));
         for (int i = 0; i < 3; i++)
         {
-            double x0 = t + 14 + i * 68;
-            p.Windows.Add(Poly(v(x0, -50, 7), v(x0, -90, 7), v(x0 + 56, -90, 7), v(x0 + 56, -50, 7)));
+            double x0 = t + 14 + i * 70;
+            p.Windows.Add(Poly(v(x0, -50, 7), v(x0, -90, 7), v(x0 + 60, -90, 7), v(x0 + 60, -50, 7)));
         }
         p.Door = DoorBetween(c, p, -30, 60);
         p.Belt = -40; p.RoofY = -104; p.RoofX0 = t + 20; p.RoofX1 = f - 30;
@@ -237,8 +237,8 @@ public static class Bodies
                     p.Behind.Add(Line(t + 8 + i * 48, -64, t + 12 + i * 46, -10, Detail, dark, 0.6));
                 }
                 break;
-            case Load.Tank:
-                AddLoad(RoundRect(t, -80, 162, 76, 38));
+            case Load.Tank when !Array.Exists(c.Parts, k => k == PartKind.Tank):
+                AddLoad(TankShape(t));
                 break;
             case Load.Crane:
                 AddLoad(RoundRect(t, -22, 170, 22, 6));
@@ -250,6 +250,9 @@ public static class Bodies
         p.Headlight = new(f - 9, -8); p.Taillight = new(t + 6, 8); p.Mouth = new(f - 22, 18);
         return p;
     }
+
+    /// <summary>The mixer's drum, on the chassis behind the cab.</summary>
+    public static Shape TankShape(double t) => RoundRect(t + 2, -84, 158, 80, 40);
 
     private static BodyPlan Tractor(CarSpec c, Ids ids, double t, double f, double s)
     {
@@ -277,16 +280,22 @@ public static class Bodies
 
     private static BodyPlan Loader(CarSpec c, Ids ids, double t, double f, double s)
     {
-        var p = new BodyPlan(t, f, s);
-        p.Panels.Add(Poly(v(t + 6, s, 8), v(t, -24, 10), v(f, -24, 10), v(f, s, 8)));
+        // The chassis stops short of the nose: the bucket (a part) reaches out in front of it.
+        double front = f - 42;
+        var p = new BodyPlan(t, front, s);
+        p.Panels.Add(Poly(v(t + 6, s, 8), v(t, -24, 10), v(front, -24, 10), v(front, s, 8)));
         p.Panels.Add(Poly(v(-64, -22, 6), v(-60, -112, 14), v(16, -114, 14), v(24, -22, 6)));
-        p.Windows.Add(Poly(v(-20, -40, 6), v(-20, -102, 8), v(8, -103, 8), v(14, -40, 6)));
-        p.Windows.Add(Poly(v(-52, -40, 6), v(-50, -100, 8), v(-32, -102, 8), v(-32, -40, 6)));
+        p.Windows.Add(Poly(v(-20, -46, 6), v(-20, -102, 8), v(8, -103, 8), v(14, -46, 6)));
+        p.Windows.Add(Poly(v(-52, -46, 6), v(-50, -100, 8), v(-32, -102, 8), v(-32, -46, 6)));
+        for (int i = 0; i < 3; i++)
+        {
+            p.Detail.Add(Line(t + 20 + i * 14, -14, t + 20 + i * 14, 12, Detail, Colour.Darken(c.Body, 0.5)));
+        }
         p.Door = null;
         p.Belt = -26; p.RoofY = -114; p.RoofX0 = -54; p.RoofX1 = 8;
         p.TailTop = new(t + 6, -24); p.Bonnet = new(-100, -24);
-        p.Headlight = new(f - 9, -10); p.Taillight = new(t + 6, -8); p.Mouth = new(f - 22, 18);
-        p.EyeSize = 11; p.EyeAt = new(-2, -72);
+        p.Headlight = new(front - 9, -10); p.Taillight = new(t + 6, -8); p.Mouth = new(-2, -32);
+        p.EyeSize = 11; p.EyeAt = new(-3, -76);
         return p;
     }
 
@@ -420,7 +429,7 @@ public static class Bodies
     private static BodyPlan Retro(CarSpec c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
-        p.Panels.Add(Poly(v(t + 6, s, 10), v(t, -14, 10), v(t + 4, -40, 4), v(t + 50, -24, 10), v(-62, -26, 10), v(-42, -64, 22), v(28, -64, 22), v(62, -26, 10), v(f - 6, -20, 20), v(f, s, 12)));
+        p.Panels.Add(Poly(v(t + 6, s, 10), v(t, -14, 10), v(t + 6, -26, 8), v(-62, -26, 10), v(-42, -64, 22), v(28, -64, 22), v(62, -26, 10), v(f - 6, -20, 20), v(f, s, 12)));
         p.Windows.Add(Poly(v(-8, -30, 5), v(-8, -57, 8), v(24, -57, 10), v(50, -30, 5)));
         p.Windows.Add(Poly(v(-54, -30, 6), v(-38, -56, 12), v(-20, -57, 6), v(-20, -30, 5)));
         p.Door = DoorBetween(c, p, -20);

@@ -14,7 +14,10 @@ public static class Paint
 {
     public static Box Bounds(BodyPlan p) => p.Panels.Aggregate(Box.Empty, (b, s) => b.Union(s.Bounds));
 
-    public static IEnumerable<string> Body(CarSpec c, BodyPlan p, Ids ids)
+    public static IEnumerable<string> Body(CarSpec c, BodyPlan p, Ids ids) => Clipped(ids, p.Panels, Inside(c, p, ids));
+
+    /// <summary>The paint without its clip: the caller clips it to the body, or to a door cut from the body.</summary>
+    public static List<string> Inside(CarSpec c, BodyPlan p, Ids ids)
     {
         Box b = Bounds(p).Grow(6);
         var list = new List<string>();
@@ -35,7 +38,7 @@ public static class Paint
         list.AddRange(Light(Bounds(p), Colour.Darken(c.Body, 0.45), 0.32, 0.2));
         list.Add(Fill(Circle(c.Axles.RearX, c.Axles.RearY, p.ArchRadius), Ink));
         list.Add(Fill(Circle(c.Axles.FrontX, c.Axles.FrontY, p.ArchRadius), Ink));
-        return Clipped(ids, p.Panels, list);
+        return list;
     }
 
     private static IEnumerable<string> Decoration(CarSpec c, BodyPlan p, Deco d, Box b, Ids ids)

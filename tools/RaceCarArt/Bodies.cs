@@ -31,6 +31,8 @@ public static class Bodies
             Kind.Monster => Monster(c, ids, t, f),
             Kind.Sports => Sports(c, t, f, s),
             Kind.Fastback => Fastback(c, t, f, s),
+            Kind.Wedge => Wedge(c, ids, t, f, s),
+            Kind.Coupe => Coupe(c, t, f, s),
             Kind.Convertible => Convertible(c, ids, t, f, s),
             Kind.Racer => Racer(c, ids, t, f, s),
             Kind.HotRod => HotRod(c, ids, t, f, s),
@@ -61,7 +63,12 @@ public static class Bodies
         {
             return;
         }
-        p.Mouth = new Pt(Math.Min(wheel.X + 55, p.Front - 11), wheel.Y - 28);
+        double hw = Face.HalfWidth(c.Mouth);
+        p.Mouth = new Pt(wheel.X + 46 + hw, wheel.Y - 30);
+        if (p.Mouth.X + hw > p.Front - 3)
+        {
+            throw new InvalidOperationException($"car {c.Number}: the nose is too short for a smile clear of the front wheel");
+        }
         if (p.Headlight.Y > p.Mouth.Y - 18)
         {
             p.Headlight = new Pt(p.Headlight.X, p.Mouth.Y - 20);
@@ -134,9 +141,9 @@ public static class Bodies
         p.Panels.Add(Poly(v(t + 4, s, 8), v(t, -64, 14), v(34, -66, 10), v(44, -14, 8), v(f - 2, -12, 12), v(f, s, 10)));
         p.Windows.Add(Poly(v(-26, -22, 4), v(-26, -56, 6), v(30, -57, 6), v(34, -22, 4)));
         p.Windows.Add(Poly(v(t + 16, -22, 4), v(t + 16, -56, 6), v(-38, -56, 6), v(-38, -22, 4)));
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
-            p.Detail.Add(Fill(RoundRect(f - 22, -6 + i * 13, 16, 7, 3), Colour.Darken(c.Body, 0.5)));
+            p.Detail.Add(Fill(RoundRect(f - 20, -8 + i * 9, 14, 6, 3), Colour.Darken(c.Body, 0.5)));
         }
         p.Door = DoorBetween(c, p, -12);
         p.Belt = -16; p.RoofY = -66; p.RoofX0 = t + 16; p.RoofX1 = 24;
@@ -231,7 +238,7 @@ public static class Bodies
                 AddLoad(RoundRect(t, -86, 160, 84, 10));
                 break;
             case Load.Tipper:
-                AddLoad(Poly(v(t - 2, -2, 8), v(t - 14, -74, 10), v(28, -74, 8), v(20, -2, 8)));
+                AddLoad(Poly(v(t + 8, -2, 8), v(t - 4, -74, 10), v(30, -74, 8), v(22, -2, 8)));
                 for (int i = 0; i < 3; i++)
                 {
                     p.Behind.Add(Line(t + 8 + i * 48, -64, t + 12 + i * 46, -10, Detail, dark, 0.6));
@@ -268,7 +275,7 @@ public static class Bodies
         p.Detail.Add(OpenPath($"M {F(rx - 62)} {F(ry - 4)} A 62 62 0 0 1 {F(rx + 62)} {F(ry - 4)}", 9, c.Accent));
         for (int i = 0; i < 3; i++)
         {
-            p.Detail.Add(Line(f - 40 + i * 12, -16, f - 40 + i * 12, 10, Detail, Colour.Darken(c.Body, 0.5)));
+            p.Detail.Add(Line(f - 30 + i * 9, -18, f - 30 + i * 9, -6, Detail, Colour.Darken(c.Body, 0.5)));
         }
         p.Door = null;
         p.Belt = -30; p.RoofY = -114; p.RoofX0 = t + 14; p.RoofX1 = -24;
@@ -289,7 +296,7 @@ public static class Bodies
         p.Windows.Add(Poly(v(-52, -46, 6), v(-50, -100, 8), v(-32, -102, 8), v(-32, -46, 6)));
         for (int i = 0; i < 3; i++)
         {
-            p.Detail.Add(Line(t + 20 + i * 14, -14, t + 20 + i * 14, 12, Detail, Colour.Darken(c.Body, 0.5)));
+            p.Detail.Add(Line(t + 60 + i * 12, -18, t + 60 + i * 12, -8, Detail, Colour.Darken(c.Body, 0.5)));
         }
         p.Door = null;
         p.Belt = -26; p.RoofY = -114; p.RoofX0 = -54; p.RoofX1 = 8;
@@ -316,7 +323,7 @@ public static class Bodies
             p.Behind.Add(OpenPath(coil.ToString(), 9, Ink));
             p.Behind.Add(OpenPath(coil.ToString(), 4, Colour.Yellow));
         }
-        p.Behind.Add(Fill(RoundRect(c.Axles.RearX, s - 6, c.Axles.FrontX - c.Axles.RearX, 18, 6), Colour.Grey, Detail));
+        p.Behind.Add(Fill(RoundRect(c.Axles.RearX + 44, s - 6, c.Axles.FrontX - c.Axles.RearX - 88, 18, 6), Colour.Grey, Detail));
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -44, 10), v(-36, -44, 6), v(-32, -100, 16), v(20, -102, 18), v(56, -56, 12), v(f - 4, -46, 16), v(f, s, 12)));
         p.Windows.Add(Poly(v(-20, -56, 5), v(-20, -92, 6), v(14, -93, 9), v(42, -56, 5)));
         p.Detail.Add(Line(t + 10, -34, -44, -34, Detail, Ink, 0.5));
@@ -350,6 +357,34 @@ public static class Bodies
         p.Belt = -22; p.RoofY = -62; p.RoofX0 = -30; p.RoofX1 = 18;
         p.TailTop = new(t + 8, -16); p.Bonnet = new(f - 50, -18);
         p.Headlight = new(f - 9, 0); p.Taillight = new(t + 6, -4); p.Mouth = new(f - 26, 22);
+        return p;
+    }
+
+    private static BodyPlan Wedge(CarSpec c, Ids ids, double t, double f, double s)
+    {
+        var p = new BodyPlan(t, f, s);
+        p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -28, 12), v(-62, -36, 12), v(-28, -60, 22), v(12, -58, 18), v(88, -22, 10), v(f, 2, 10), v(f - 4, s, 10)));
+        p.Windows.Add(Poly(v(-10, -32, 4), v(-10, -52, 6), v(10, -53, 10), v(64, -28, 4)));
+        p.Windows.Add(Poly(v(-54, -34, 6), v(-30, -52, 12), v(-22, -53, 4), v(-22, -34, 4)));
+        // A dark air intake behind the door, the supercar's own mark.
+        p.Detail.Add(Fill(Poly(v(c.Axles.RearX + 34, -22, 6), v(c.Axles.RearX + 56, -24, 6), v(c.Axles.RearX + 52, -8, 5), v(c.Axles.RearX + 38, -8, 5)), Ink, 0, Ink, 0.8));
+        p.Door = DoorBetween(c, p, -22, 64);
+        p.Belt = -26; p.RoofY = -60; p.RoofX0 = -30; p.RoofX1 = 6;
+        p.TailTop = new(t + 8, -28); p.Bonnet = new(f - 60, -16);
+        p.Headlight = new(f - 16, -2); p.Taillight = new(t + 6, -10); p.Mouth = new(f - 28, 22);
+        return p;
+    }
+
+    private static BodyPlan Coupe(CarSpec c, double t, double f, double s)
+    {
+        var p = new BodyPlan(t, f, s);
+        p.Panels.Add(Poly(v(t + 6, s, 10), v(t, -8, 16), v(t + 24, -30, 14), v(-42, -68, 30), v(28, -68, 26), v(80, -24, 12), v(f - 4, -12, 18), v(f, s, 12)));
+        p.Windows.Add(Poly(v(-2, -28, 5), v(-2, -59, 8), v(26, -59, 14), v(62, -28, 5)));
+        p.Windows.Add(Poly(v(-72, -30, 8), v(-42, -59, 18), v(-14, -59, 6), v(-14, -30, 5)));
+        p.Door = DoorBetween(c, p, -20);
+        p.Belt = -24; p.RoofY = -68; p.RoofX0 = -40; p.RoofX1 = 22;
+        p.TailTop = new(t + 12, -28); p.Bonnet = new(f - 46, -16);
+        p.Headlight = new(f - 9, 0); p.Taillight = new(t + 6, -4); p.Mouth = new(f - 28, 22);
         return p;
     }
 
@@ -418,7 +453,7 @@ public static class Bodies
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -24, 16), v(-82, -32, 10), v(-68, -72, 16), v(-2, -72, 14), v(8, -34, 8), v(f - 6, -26, 14), v(f, s - 6, 10), v(f - 10, s, 6)));
         p.Windows.Add(Poly(v(-40, -40, 4), v(-40, -64, 6), v(-6, -64, 6), v(-2, -40, 4)));
         p.Windows.Add(Poly(v(-74, -40, 6), v(-66, -62, 8), v(-52, -64, 4), v(-52, -40, 4)));
-        p.Door = DoorBetween(c, p, -22);
+        p.Door = DoorBetween(c, p, -24, 62, 12);
         p.Belt = -28; p.RoofY = -72; p.RoofX0 = -60; p.RoofX1 = -8;
         p.TailTop = new(t + 8, -24); p.Bonnet = new(60, -30);
         p.Headlight = new(f - 10, -6); p.Taillight = new(t + 6, -10); p.Mouth = new(f - 26, 18);
@@ -444,7 +479,7 @@ public static class Bodies
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s - 2, 10), v(t, -22, 12), v(-40, -36, 12), v(f - 10, 10, 10), v(f, 24, 6), v(f - 6, s - 8, 6)));
         p.Windows.Add(Poly(v(-40, -34, 5), v(-22, -72, 14), v(14, -72, 12), v(24, -24, 5)));
-        p.Door = DoorBetween(c, p, -14, 60);
+        p.Door = DoorBetween(c, p, -14, 64);
         p.Belt = -18; p.RoofY = -36; p.RoofX0 = -60; p.RoofX1 = -44;
         p.TailTop = new(t + 10, -22); p.Bonnet = new(40, -14);
         p.Headlight = new(f - 24, 22); p.Taillight = new(t + 6, 0); p.Mouth = new(f - 50, 26);

@@ -4,7 +4,7 @@ namespace RaceCarArt;
 public enum Kind
 {
     Buggy, Hatch, Sedan, Pickup, Jeep, Bubble, Van, Bus, Truck, Tractor, Monster, Sports, Convertible,
-    Racer, HotRod, Limo, Retro, Dragster, Rocket, Future, Camper, Loader, Fastback,
+    Racer, HotRod, Limo, Retro, Dragster, Rocket, Future, Camper, Loader, Fastback, Wedge, Coupe,
 }
 
 /// <summary>What the back of a <see cref="Kind.Truck"/> carries.</summary>

@@ -229,12 +229,15 @@ public static class PartBuilder
         Ids ids = ctx.IdsFor("exhaust");
         var part = new Part("exhaust");
         double x0 = c.Axles.RearX + 50, x1 = c.Axles.FrontX - 50, y = p.Sill - 2;
-        // Two headers drop from the engine to a side pipe along the sill.
-        Piece(part, ids, RoundRect(x1 - 6, y - 26, 10, 26, 4), Colour.LightGrey, Fine);
-        Piece(part, ids, RoundRect(x1 - 22, y - 26, 10, 26, 4), Colour.LightGrey, Fine);
-        Piece(part, ids, RoundRect(x0 + 6, y - 6, x1 - x0, 15, 7), Colour.LightGrey);
-        Shape tip = Ellipse(x0 + 4, y + 1.5, 8, 10);
-        part.Solid(tip, Detail, new[] { Fill(tip, Colour.Grey, Detail), Fill(Ellipse(x0 + 3, y + 1.5, 3.5, 5.5), Ink) });
+        // A side pipe along the sill with a perforated heat shield and a fat tip.
+        Piece(part, ids, RoundRect(x0 + 6, y - 6, x1 - x0, 20, 9), Colour.LightGrey);
+        Piece(part, ids, RoundRect(x0 + 22, y - 3, x1 - x0 - 30, 14, 6), "#DDE3EC", Fine);
+        for (double x = x0 + 30; x < x1 - 12; x += 12)
+        {
+            part.Markup.Add(Fill(Circle(x, y + 4, 2.2), Colour.Grey));
+        }
+        Shape tip = Ellipse(x0 + 4, y + 4, 9, 12);
+        part.Solid(tip, Detail, new[] { Fill(tip, Colour.Grey, Detail), Fill(Ellipse(x0 + 3, y + 4, 4, 6.5), Ink) });
         return part;
     }
 
@@ -260,9 +263,9 @@ public static class PartBuilder
     private static Part SpareWheel(PartContext ctx)
     {
         BodyPlan p = ctx.Plan;
-        double x = p.Tail + 2, y = -16;
+        double x = p.Tail + 18, y = -16;
         var part = new Part("spare");
-        Shape tyre = Circle(x, y, 27);
+        Shape tyre = Circle(x, y, 26);
         var m = new List<string> { Fill(tyre, Colour.Tyre, Detail), Stroke(Circle(x, y, 21), 2, "#55526A"), Fill(Circle(x, y, 14), ctx.Car.Accent, Fine) };
         for (int i = 0; i < 5; i++)
         {
@@ -324,7 +327,7 @@ public static class PartBuilder
     {
         CarSpec c = ctx.Car;
         BodyPlan p = ctx.Plan;
-        Pt a = c.Kind switch { Kind.Dragster => new Pt(-70, -28), _ => p.Bonnet };
+        Pt a = c.Kind switch { Kind.Dragster => new Pt(64, -10), _ => p.Bonnet };
         Ids ids = ctx.IdsFor("engine");
         var part = new Part("engine");
         for (int i = 0; i < 3; i++)
@@ -368,7 +371,7 @@ public static class PartBuilder
 
     private static Part Booster(PartContext ctx)
     {
-        double t = ctx.Plan.Tail;
+        double t = ctx.Plan.Tail + 8;
         Ids ids = ctx.IdsFor("booster");
         var part = new Part("booster");
         Shape bell = Poly(v(t + 12, -36, 4), v(t - 14, -48, 6), v(t - 14, 20, 6), v(t + 12, 8, 4));
@@ -407,12 +410,12 @@ public static class PartBuilder
         if (c.Kind == Kind.Fastback)
         {
             // Folded dragon wings rising from behind the roof, scalloped along the bottom.
-            double x0 = p.Tail + 40, y0 = -34;
-            Shape wing = Path($"M {F(-28)} {F(-56)} C {F(-50)} {F(-92)} {F(x0 - 10)} {F(-112)} {F(x0 - 18)} {F(-104)} " +
-                $"A 14 14 0 0 0 {F(x0 + 4)} {F(-82)} A 14 14 0 0 0 {F(x0 + 26)} {F(-62)} A 14 14 0 0 0 {F(x0 + 50)} {F(-48)} Q {F(-40)} {F(y0 - 8)} {F(-28)} {F(-56)} Z",
-                new Pt(x0 - 18, -112), new Pt(-28, y0), new Pt(-50, -92));
+            double x0 = p.Tail + 52, y0 = -34;
+            Shape wing = Path($"M {F(-44)} {F(-56)} C {F(-66)} {F(-92)} {F(x0 - 10)} {F(-112)} {F(x0 - 18)} {F(-104)} " +
+                $"A 14 14 0 0 0 {F(x0 + 4)} {F(-82)} A 14 14 0 0 0 {F(x0 + 26)} {F(-62)} A 14 14 0 0 0 {F(x0 + 50)} {F(-48)} Q {F(-56)} {F(y0 - 8)} {F(-44)} {F(-56)} Z",
+                new Pt(x0 - 18, -112), new Pt(-44, y0), new Pt(-66, -92));
             var m = Shaded(ids, wing, c.Accent).ToList();
-            m.Insert(m.Count - 1, OpenPath($"M {F(-32)} {F(-60)} L {F(x0 - 10)} {F(-100)} M {F(-36)} {F(-58)} L {F(x0 + 8)} {F(-78)} M {F(-38)} {F(-54)} L {F(x0 + 30)} {F(-58)}", Fine, Colour.Darken(c.Accent, 0.4)));
+            m.Insert(m.Count - 1, OpenPath($"M {F(-48)} {F(-60)} L {F(x0 - 10)} {F(-100)} M {F(-52)} {F(-58)} L {F(x0 + 8)} {F(-78)} M {F(-54)} {F(-54)} L {F(x0 + 30)} {F(-58)}", Fine, Colour.Darken(c.Accent, 0.4)));
             part.Solid(wing, Outline, m);
         }
         else
@@ -429,7 +432,7 @@ public static class PartBuilder
     {
         CarSpec c = ctx.Car;
         BodyPlan p = ctx.Plan;
-        double t = p.Tail;
+        double t = p.Tail + (c.Kind == Kind.Sports ? 10 : 8);
         Ids ids = ctx.IdsFor("tail");
         var part = new Part("tail");
         if (c.Kind == Kind.Sports)
@@ -456,15 +459,15 @@ public static class PartBuilder
     {
         CarSpec c = ctx.Car;
         BodyPlan p = ctx.Plan;
-        double x0 = p.RoofX0 - 6, y = p.RoofY;
+        double x0 = p.RoofX0 + 8, y = p.RoofY;
         Ids ids = ctx.IdsFor("spikes");
         var part = new Part("spikes");
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
             double x = x0 + 4 + i * 16;
-            Piece(part, ids, Poly(v(x, y, 2), v(x + 6, y - 24 + (i % 2) * 5, 2), v(x + 15, y, 2)), c.Accent);
+            Piece(part, ids, Poly(v(x, y, 2), v(x + 6, y - 26 + (i % 2) * 6, 2), v(x + 15, y, 2)), c.Accent);
         }
-        Piece(part, ids, RoundRect(x0, y - 5, 70, 10, 5), Colour.Darken(c.Accent, 0.2));
+        Piece(part, ids, RoundRect(x0, y - 5, 54, 10, 5), Colour.Darken(c.Accent, 0.2));
         return part;
     }
 
@@ -488,7 +491,7 @@ public static class PartBuilder
     private static Part Mane(PartContext ctx)
     {
         BodyPlan p = ctx.Plan;
-        double x1 = p.RoofX1 - 14, y = p.RoofY + 6;
+        double x1 = p.RoofX1 - 28, y = p.RoofY + 6;
         Ids ids = ctx.IdsFor("mane");
         var part = new Part("mane");
         string[] locks = { Colour.Purple, Colour.Sky, Colour.Yellow, Colour.Pink };
@@ -586,7 +589,7 @@ public static class PartBuilder
     private static Part Hook(PartContext ctx)
     {
         CarSpec c = ctx.Car;
-        double t = ctx.Plan.Tail;
+        double t = ctx.Plan.Tail + 14;
         Ids ids = ctx.IdsFor("crane");
         var part = new Part("crane");
         Piece(part, ids, RoundRect(t + 44, -44, 40, 24, 7), c.Accent);
@@ -604,15 +607,15 @@ public static class PartBuilder
     private static Part StopSign(PartContext ctx)
     {
         CarSpec c = ctx.Car;
-        double cx = c.Axles.FrontX - 34, cy = -20;
+        double cx = c.Axles.FrontX - 22, cy = -16;
         Ids ids = ctx.IdsFor("stop_sign");
         var part = new Part("stop_sign");
-        Piece(part, ids, RoundRect(cx - 34, cy - 5, 20, 10, 4), Colour.Grey, Fine);
+        Piece(part, ids, RoundRect(cx - 36, cy - 5, 20, 10, 4), Colour.Grey, Fine);
         var pts = new V[8];
         for (int i = 0; i < 8; i++)
         {
             double a = Math.PI / 8 + i * Math.PI / 4;
-            pts[i] = v(cx + Math.Cos(a) * 26, cy + Math.Sin(a) * 26, 3);
+            pts[i] = v(cx + Math.Cos(a) * 25, cy + Math.Sin(a) * 25, 3);
         }
         Shape sign = Poly(pts);
         var m = Shaded(ids, sign, Colour.Red).ToList();
@@ -646,7 +649,7 @@ public static class PartBuilder
     private static Part Speaker(PartContext ctx)
     {
         BodyPlan p = ctx.Plan;
-        double cx = RoofMid(p), y = p.RoofY + 2;
+        double cx = p.RoofX0 + 44, y = p.RoofY + 2;
         Ids ids = ctx.IdsFor("speaker");
         var part = new Part("speaker");
         Shape box = RoundRect(cx - 38, y - 44, 76, 44, 9);
@@ -663,7 +666,7 @@ public static class PartBuilder
     private static Part RollBar(PartContext ctx)
     {
         CarSpec c = ctx.Car;
-        double x0 = -76, x1 = -12, y = ctx.Plan.RoofY + 4;
+        double x0 = -70, x1 = -6, y = ctx.Plan.RoofY + 4;
         Ids ids = ctx.IdsFor("roll_bar");
         var part = new Part("roll_bar");
         Piece(part, ids, RoundRect(x0, y - 66, 13, 66, 6), c.TrimColour);

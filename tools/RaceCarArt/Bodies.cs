@@ -363,15 +363,16 @@ public static class Bodies
     private static BodyPlan Wedge(CarSpec c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
-        p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -28, 12), v(-62, -36, 12), v(-28, -60, 22), v(12, -58, 18), v(88, -22, 10), v(f, 2, 10), v(f - 4, s, 10)));
-        p.Windows.Add(Poly(v(-10, -32, 4), v(-10, -52, 6), v(10, -53, 10), v(64, -28, 4)));
-        p.Windows.Add(Poly(v(-54, -34, 6), v(-30, -52, 12), v(-22, -53, 4), v(-22, -34, 4)));
+        p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -28, 12), v(-62, -34, 12), v(-30, -64, 22), v(14, -64, 20), v(90, -22, 10), v(f - 2, -2, 12), v(f, s, 10)));
+        p.Windows.Add(Poly(v(-12, -28, 4), v(-12, -56, 6), v(12, -57, 12), v(70, -26, 4)));
+        p.Windows.Add(Poly(v(-52, -32, 6), v(-30, -56, 12), v(-24, -57, 4), v(-24, -32, 4)));
         // A dark air intake behind the door, the supercar's own mark.
         p.Detail.Add(Fill(Poly(v(c.Axles.RearX + 34, -22, 6), v(c.Axles.RearX + 56, -24, 6), v(c.Axles.RearX + 52, -8, 5), v(c.Axles.RearX + 38, -8, 5)), Ink, 0, Ink, 0.8));
         p.Door = DoorBetween(c, p, -22, 64);
-        p.Belt = -26; p.RoofY = -60; p.RoofX0 = -30; p.RoofX1 = 6;
+        p.Belt = -26; p.RoofY = -64; p.RoofX0 = -28; p.RoofX1 = 8;
         p.TailTop = new(t + 8, -28); p.Bonnet = new(f - 60, -16);
-        p.Headlight = new(f - 16, -2); p.Taillight = new(t + 6, -10); p.Mouth = new(f - 28, 22);
+        p.Headlight = new(f - 12, -2); p.Taillight = new(t + 6, -10); p.Mouth = new(f - 28, 22);
+        p.EyeSize = 11; p.EyeAt = new(17, -41);
         return p;
     }
 

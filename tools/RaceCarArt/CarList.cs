@@ -53,7 +53,7 @@ public static class CarList
         Car(26, "HOT ROD", Kind.HotRod, 318, new(-100, 90, 55, 42), Purple, Orange, 1, D(Deco.Pinstripe, Deco.Chrome), P(PartKind.Engine, PartKind.Exhaust, PartKind.Door), Eyes.Round, Mouth.Grin),
         Car(27, "MUSCLE CAR", Kind.Fastback, 316, new(-100, 90, 48), Blue, White, 7, D(Deco.TwinStripes, Deco.Chrome), P(PartKind.Scoop, PartKind.Spoiler, PartKind.Door)),
         Car(28, "DRIFT CAR", Kind.Coupe, 318, new(-98, 90, 46), Yellow, Ink, 2, D(Deco.Swoosh), P(PartKind.RearWing, PartKind.Door), Eyes.Shades, Mouth.Grin),
-        Car(29, "LIMOUSINE", Kind.Limo, 322, new(-108, 90, 48), White, Purple, 7, D(Deco.Pinstripe, Deco.Chrome), P(PartKind.Door, PartKind.RearWindow, PartKind.FrontWindow), Eyes.Lashes),
+        Car(29, "LIMOUSINE", Kind.Limo, 322, new(-108, 90, 48), White, Purple, 7, D(Deco.Bands, Deco.Pinstripe, Deco.Chrome), P(PartKind.Door, PartKind.RearWindow, PartKind.FrontWindow), Eyes.Lashes),
         Car(30, "OFF-ROADER", Kind.Jeep, 318, new(-96, 90, 54), Orange, Ink, 3, D(Deco.Stripe, Deco.Chrome), P(PartKind.LightBar, PartKind.SpareWheel, PartKind.Door), Eyes.Wide, Mouth.Grin),
         Car(31, "PIZZA CAR", Kind.Hatch, 318, new(-96, 90, 48), Red, Yellow, 8, D(Deco.Bands, Deco.Chrome), P(PartKind.Pizza, PartKind.Door, PartKind.RearWindow), Eyes.Happy, Mouth.Tongue),
         Car(32, "SAFARI JEEP", Kind.Jeep, 314, new(-96, 90, 52), Cream, Green, 9, D(Deco.Zebra), P(PartKind.RoofBox, PartKind.SpareWheel, PartKind.Door), Eyes.Big),

@@ -409,13 +409,15 @@ public static class PartBuilder
         var part = new Part("wings");
         if (c.Kind == Kind.Fastback)
         {
-            // Folded dragon wings rising from behind the roof, scalloped along the bottom.
-            double x0 = p.Tail + 52, y0 = -34;
-            Shape wing = Path($"M {F(-44)} {F(-56)} C {F(-66)} {F(-92)} {F(x0 - 10)} {F(-112)} {F(x0 - 18)} {F(-104)} " +
-                $"A 14 14 0 0 0 {F(x0 + 4)} {F(-82)} A 14 14 0 0 0 {F(x0 + 26)} {F(-62)} A 14 14 0 0 0 {F(x0 + 50)} {F(-48)} Q {F(-56)} {F(y0 - 8)} {F(-44)} {F(-56)} Z",
-                new Pt(x0 - 18, -112), new Pt(-44, y0), new Pt(-66, -92));
+            // A bat wing rising from behind the roof: bony fingers, scalloped between them.
+            double sx = -44, sy = -56, x0 = p.Tail + 52;
+            Pt tip = new(x0 - 18, -112), f2 = new(x0 + 2, -84), f3 = new(x0 + 24, -62), root = new(-50, -40);
+            Shape wing = Path($"M {F(sx)} {F(sy)} C {F(sx - 20)} {F(sy - 40)} {F(tip.X + 30)} {F(tip.Y - 6)} {F(tip.X)} {F(tip.Y)} " +
+                $"A 20 20 0 0 1 {F(f2.X)} {F(f2.Y)} A 18 18 0 0 1 {F(f3.X)} {F(f3.Y)} A 20 20 0 0 1 {F(root.X)} {F(root.Y)} Z",
+                new Pt(tip.X, tip.Y - 6), new Pt(sx, root.Y), new Pt(sx - 20, sy - 40), f2, f3);
             var m = Shaded(ids, wing, c.Accent).ToList();
-            m.Insert(m.Count - 1, OpenPath($"M {F(-48)} {F(-60)} L {F(x0 - 10)} {F(-100)} M {F(-52)} {F(-58)} L {F(x0 + 8)} {F(-78)} M {F(-54)} {F(-54)} L {F(x0 + 30)} {F(-58)}", Fine, Colour.Darken(c.Accent, 0.4)));
+            string bone = Colour.Darken(c.Accent, 0.45);
+            m.Insert(m.Count - 1, OpenPath($"M {F(sx - 4)} {F(sy)} L {F(tip.X + 4)} {F(tip.Y + 4)} M {F(sx - 4)} {F(sy + 2)} L {F(f2.X)} {F(f2.Y)} M {F(sx - 4)} {F(sy + 4)} L {F(f3.X)} {F(f3.Y)}", Fine, bone));
             part.Solid(wing, Outline, m);
         }
         else

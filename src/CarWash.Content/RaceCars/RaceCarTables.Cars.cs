@@ -234,7 +234,7 @@ public static partial class RaceCarTables
         }),
         new RaceCarArt(41, "NEON RACER", new(3.38f, 1.72f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 5, new RaceCarPart[]
         {
-            new("canopy", "CarParts/car41/canopy", new(0.27f, 0.405f)),
+            new("canopy", "CarParts/car41/canopy", new(0.29f, 0.415f)),
             new("wings", "CarParts/car41/wings", new(0.09f, -0.055f)),
             new("fin", "CarParts/car41/fin", new(-1.23f, 0.53f)),
         }),
@@ -244,10 +244,10 @@ public static partial class RaceCarTables
             new("window", "CarParts/car42/window", new(-0.745f, 0.365f)),
             new("star", "CarParts/car42/star", new(-0.585f, 0.95f)),
         }),
-        new RaceCarArt(43, "DRAGON CAR", new(3.46f, 2.36f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(43, "DRAGON CAR", new(3.46f, 2.48f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 8, new RaceCarPart[]
         {
             new("spikes", "CarParts/car43/spikes", new(0.05f, 0.725f)),
-            new("wings", "CarParts/car43/wings", new(-0.845f, 0.73f)),
+            new("wings", "CarParts/car43/wings", new(-0.845f, 0.79f)),
             new("tail", "CarParts/car43/tail", new(-1.45f, 0.515f)),
         }),
         new RaceCarArt(44, "SHARK CAR", new(3.42f, 2.48f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 5, new RaceCarPart[]

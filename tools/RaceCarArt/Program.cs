@@ -7,7 +7,7 @@ namespace RaceCarArt;
 
 /// <summary>
 /// Writes the race cars' art into the content project (bodies and wheels, grid pictures, the parts puzzle's
-/// bases and parts) and the C# table that describes it. Run from anywhere inside the repository:
+/// bases and parts), the C# table that describes it and the car list in docs/art-racecars.md. Run from anywhere inside the repository:
 /// <c>dotnet run --project tools/RaceCarArt</c>.
 /// </summary>
 public static class Program
@@ -62,6 +62,8 @@ public static class Program
             table.Add((car, parts));
         }
         File.WriteAllText(Path.Combine(root, "src", "CarWash.Content", "RaceCars", "RaceCarTables.Cars.cs"), TableWriter.Write(table));
+        string doc = Path.Combine(root, "docs", "art-racecars.md");
+        File.WriteAllText(doc, DocWriter.Update(File.ReadAllText(doc), table));
         Console.WriteLine($"wrote {CarList.All.Length} cars and 9 wheels under {art}");
         return 0;
     }

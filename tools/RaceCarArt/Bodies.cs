@@ -216,6 +216,8 @@ public static class Bodies
         return p;
     }
 
+    private const double TruckBelt = -46;
+
     private static BodyPlan Truck(CarSpec c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
@@ -235,8 +237,32 @@ public static class Bodies
         switch (c.Load)
         {
             case Load.Box:
-                AddLoad(RoundRect(t, -86, 160, 84, 10));
+            {
+                Shape box = RoundRect(t, -86, 160, 84, 10);
+                AddLoad(box);
+                var onBox = new System.Collections.Generic.List<string>();
+                if (Array.Exists(c.Decos, d => d == Deco.Stripe) && c.CargoColour != c.Accent)
+                {
+                    // The cab's stripe runs on along the box.
+                    onBox.Add(Fill(RoundRect(t - 4, TruckBelt + 7, 170, 13, 0), c.Accent));
+                }
+                if (Array.Exists(c.Parts, k => k == PartKind.Lid))
+                {
+                    onBox.AddRange(RecycleSign(t + 80, -52));
+                }
+                else
+                {
+                    foreach (double x0 in new[] { t + 12, t + 84 })
+                    {
+                        onBox.Add(Stroke(RoundRect(x0, -76, 64, 64, 8), Fine, dark, 0.8));
+                        onBox.Add(Fill(RoundRect(x0 + 24, -20, 16, 5, 2.5), Colour.LightGrey, Fine * 0.8));
+                    }
+                }
+                // Painted over the box's own light, under its outline.
+                int outline = p.Behind.Count - 1;
+                p.Behind.InsertRange(outline, Clipped(ids, box, onBox));
                 break;
+            }
             case Load.Tipper:
                 AddLoad(Poly(v(t + 8, -2, 8), v(t - 4, -74, 10), v(30, -74, 8), v(22, -2, 8)));
                 for (int i = 0; i < 3; i++)
@@ -252,10 +278,25 @@ public static class Bodies
                 break;
         }
         p.Door = RoundRect(44, -42, 62, 32, 7);
-        p.Belt = -46; p.RoofY = -94; p.RoofX0 = 40; p.RoofX1 = 96;
+        p.Belt = TruckBelt; p.RoofY = -94; p.RoofX0 = 40; p.RoofX1 = 96;
         p.TailTop = new(t + 10, -86); p.Bonnet = new(f - 20, -38);
         p.Headlight = new(f - 9, -8); p.Taillight = new(t + 6, 8); p.Mouth = new(f - 22, 18);
         return p;
+    }
+
+    /// <summary>Three white arrows chasing round, on the recycling truck's box.</summary>
+    private static System.Collections.Generic.IEnumerable<string> RecycleSign(double cx, double cy)
+    {
+        yield return Fill(Circle(cx, cy, 24), "#FFFFFF", Fine);
+        for (int i = 0; i < 3; i++)
+        {
+            double a0 = (i * 120 - 80) * Math.PI / 180, a1 = a0 + 80 * Math.PI / 180, r = 14;
+            Pt p0 = new(cx + Math.Cos(a0) * r, cy + Math.Sin(a0) * r), p1 = new(cx + Math.Cos(a1) * r, cy + Math.Sin(a1) * r);
+            yield return OpenPath($"M {F(p0.X)} {F(p0.Y)} A {F(r)} {F(r)} 0 0 1 {F(p1.X)} {F(p1.Y)}", 5, Colour.Green);
+            Pt dir = new(-Math.Sin(a1), Math.Cos(a1)), out1 = new(Math.Cos(a1), Math.Sin(a1));
+            Pt tip = p1 + dir * 7;
+            yield return Fill(Poly(new V(tip.X, tip.Y, 1), new V(p1.X + out1.X * 6, p1.Y + out1.Y * 6, 1), new V(p1.X - out1.X * 6, p1.Y - out1.Y * 6, 1)), Colour.Green);
+        }
     }
 
     /// <summary>The mixer's drum, on the chassis behind the cab.</summary>

@@ -685,13 +685,6 @@ public static class PartBuilder
         var part = new Part("lid");
         Piece(part, ids, RoundRect(t + 64, -106, 32, 12, 5), Colour.Grey, Fine);
         Piece(part, ids, RoundRect(t - 4, -98, 168, 16, 8), c.Accent);
-        // A recycling sign: three chasing arrows.
-        double cx = t + 30, cy = -90;
-        for (int i = 0; i < 3; i++)
-        {
-            double a = i * Math.PI * 2 / 3;
-            part.Markup.Add(Fill(Poly(v(cx + Math.Cos(a) * 7 - 4, cy + Math.Sin(a) * 4 - 2, 1), v(cx + Math.Cos(a) * 7 + 4, cy + Math.Sin(a) * 4, 1), v(cx + Math.Cos(a) * 7 - 2, cy + Math.Sin(a) * 4 + 3, 1)), "#FFFFFF"));
-        }
         return part;
     }
 

@@ -85,8 +85,8 @@ public static class Paint
             case Deco.Number:
             {
                 Pt at = NumberSpot(c, p);
-                yield return Fill(Circle(at.X, at.Y, 20), "#FFFFFF", Detail);
-                yield return Digit(c.Digit, at, 24, Ink, 5);
+                yield return Fill(Circle(at.X, at.Y, 17), "#FFFFFF", Detail);
+                yield return Digit(c.Digit, at, 21, Ink, 4.5);
                 break;
             }
             case Deco.Flames:
@@ -235,8 +235,9 @@ public static class Paint
     private static string Band(Box b, double y, double h, string fill) =>
         $"<rect x=\"{F(b.X0)}\" y=\"{F(y)}\" width=\"{F(b.W)}\" height=\"{F(h)}\" fill=\"{fill}\"/>";
 
+    /// <summary>Where a number or a cross goes: on the door, clear of its handle, or mid-side.</summary>
     public static Pt NumberSpot(CarSpec c, BodyPlan p) =>
-        p.Door is { } d ? d.Bounds.Centre : new Pt((c.Axles.RearX + c.Axles.FrontX) / 2, p.Belt + (p.Sill - p.Belt) / 2);
+        p.Door is { } d ? d.Bounds.Centre + new Pt(5, 5) : new Pt((c.Axles.RearX + c.Axles.FrontX) / 2, p.Belt + (p.Sill - p.Belt) / 2);
 
     public static V[] Plus(Pt at, double r, double w) => new[]
     {

@@ -85,7 +85,8 @@ public static class PartBuilder
         }
         else
         {
-            m.Add(Fill(RoundRect(b.X1 - 24, b.Y0 + 9, 15, 7, 3.5), c.TrimColour, Fine));
+            // The handle by the door's rear edge, as on a real door.
+            m.Add(Fill(RoundRect(b.X0 + 9, b.Y0 + 9, 15, 7, 3.5), c.TrimColour, Fine));
         }
         part.Solid(d, Detail, m);
         return part;

@@ -3,7 +3,7 @@ using CarWash.Engine;
 namespace CarWash.Content.Animations;
 
 /// <summary>
-/// The home screen's idle life: the car breathes on its wheels, the Play button swells gently to be found, and the
+/// The home screen's idle life: the car breathes on its wheels, the Play button (and the gift's glow) swells gently to be found, and the
 /// daily gift button wiggles while today's gift waits. Each animates "" (scale or rotation) of its own object.
 /// </summary>
 public static class HomeAnimations
@@ -16,7 +16,7 @@ public static class HomeAnimations
         return c;
     }
 
-    public static AnimatorController PlayPulse()
+    public static AnimatorController Pulse()
     {
         var c = new AnimatorController("HomePlay");
         c.AddState("Pulse", new AnimationClip("HomePlayPulse", loop: true)

@@ -62,7 +62,7 @@ public sealed class HomeScreenScene : ISceneBuilder
 
         Canvas buttons = UIFactory.CreateCanvas("HomeCanvas", RenderMode.ScreenSpaceOverlay, ButtonsOrder);
         Button play = Round(buttons.transform, "btnPlay", "btn_play", new Vector2(600f, 0f), PlayButton, home, nameof(HomeScene.btnPlayClick));
-        play.gameObject.AddComponent<Animator>().runtimeAnimatorController = HomeAnimations.PlayPulse();
+        play.gameObject.AddComponent<Animator>().runtimeAnimatorController = HomeAnimations.Pulse();
         Round(buttons.transform, "btnHomeSettings", "btn_settings", new Vector2(-820f, -410f), SmallButton, home, nameof(HomeScene.btnSettingsClicked));
         Round(buttons.transform, "btnQuit", "btn_quit", new Vector2(-590f, -410f), SmallButton, home, nameof(HomeScene.BtnQuit));
         Button gift = Round(buttons.transform, "btnDaily", "btn_gift", new Vector2(340f, -410f), SmallButton, home, nameof(HomeScene.btnDailyClicked));

@@ -48,7 +48,7 @@ public sealed class SystemdReminderHost : IReminderHost
             "--on-active=" + delay.ToString(CultureInfo.InvariantCulture) + "s",
             "--timer-property=AccuracySec=1min",
             "--timer-property=RemainAfterElapse=no",
-            "notify-send", "--app-name=" + AppName, AppName, message,
+            "notify-send", "--app-name=" + AppName, AppName, LiteralForExec(message),
         };
         _dispatch(() =>
         {
@@ -73,6 +73,9 @@ public sealed class SystemdReminderHost : IReminderHost
             _fallback.CancelNotification(id);
         });
     }
+
+    /// <summary>The service manager expands "$NAME" in a command's arguments when it runs it; "$$" is a plain "$".</summary>
+    public static string LiteralForExec(string text) => text.Replace("$", "$$", StringComparison.Ordinal);
 
     // Stopping a timer that is not there fails, which is fine: there is nothing to replace.
     private void Stop(string unit) => _runner.Run("systemctl", new[] { "--user", "stop", unit + ".timer" });

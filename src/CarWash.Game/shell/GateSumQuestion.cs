@@ -8,7 +8,7 @@ namespace CarWash.Game.Shell;
 /// product of two numbers from 3 to 9 is beyond a child who cannot read yet, and quick for a parent. Any wrong
 /// answer, the close button or the back key closes it.
 /// </summary>
-public sealed class GateSumQuestion : GateStep
+public sealed class GateSumQuestion : GateStep, IBackKeyClosable
 {
     public const int AnswerCount = 4;
     public const int SmallestFactor = 3;
@@ -69,6 +69,8 @@ public sealed class GateSumQuestion : GateStep
         Manager()?.ClosePopUpMenu(gameObject);
         gate?.Refused(this);
     }
+
+    public void CloseByBackKey() => Close();
 
     public override void OnDisable()
     {

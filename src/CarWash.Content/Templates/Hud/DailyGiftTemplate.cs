@@ -37,7 +37,7 @@ public static class DailyGiftTemplate
 
         Image glow = UIFactory.CreateImage(card.transform, "TodayGlow", Resources.Load<Sprite>("Shell/gift_glow"), new Vector2(0f, 40f), new Vector2(320f, 390f));
         glow.raycastTarget = false;
-        glow.gameObject.AddComponent<Animator>().runtimeAnimatorController = HomeAnimations.PlayPulse();
+        glow.gameObject.AddComponent<Animator>().runtimeAnimatorController = HomeAnimations.Pulse();
         gift.todayGlow = glow.rectTransform;
 
         gift.listSpriteItem[0] = Resources.Load<Sprite>("Shell/gift_cell_waiting");

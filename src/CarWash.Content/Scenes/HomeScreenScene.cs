@@ -66,7 +66,8 @@ public sealed class HomeScreenScene : ISceneBuilder
         Round(buttons.transform, "btnHomeSettings", "btn_settings", new Vector2(-820f, -410f), SmallButton, home, nameof(HomeScene.btnSettingsClicked));
         Round(buttons.transform, "btnQuit", "btn_quit", new Vector2(-590f, -410f), SmallButton, home, nameof(HomeScene.BtnQuit));
         Button gift = Round(buttons.transform, "btnDaily", "btn_gift", new Vector2(340f, -410f), SmallButton, home, nameof(HomeScene.btnDailyClicked));
-        gift.gameObject.AddComponent<Animator>().runtimeAnimatorController = HomeAnimations.GiftWiggle();
+        home.dailyHint = gift.gameObject.AddComponent<Animator>();
+        home.dailyHint.runtimeAnimatorController = HomeAnimations.GiftWiggle();
         Round(buttons.transform, "btnRate", "btn_rate", new Vector2(580f, -410f), SmallButton, home, nameof(HomeScene.btnRate_Onclick));
         Round(buttons.transform, "btnMoreGame", "btn_more", new Vector2(820f, -410f), SmallButton, home, nameof(HomeScene.btnMoreGame_Onclick));
 

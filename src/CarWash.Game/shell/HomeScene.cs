@@ -33,6 +33,8 @@ public sealed class HomeScene : Behaviour
     public ParentalGate? parentalGate;
     /// <summary>The home screen's own popup manager, whose first frame reads the rating counters.</summary>
     public MenuManager? menuManager;
+    /// <summary>The daily button's wiggle, played only while today's gift waits (may be empty).</summary>
+    public Animator? dailyHint;
 
     private sealed class Values
     {
@@ -40,6 +42,7 @@ public sealed class HomeScene : Behaviour
     }
 
     private readonly WaitForSeconds _ratingCheck = new(RatingCheckSeconds);
+    private readonly WaitForSeconds _hintCheck = new(RatingCheckSeconds);
     private bool _playing;
 
     public override void Awake()
@@ -64,6 +67,7 @@ public sealed class HomeScene : Behaviour
             ShowDailyGift();
         }
         StartCoroutine(OfferRating());
+        StartCoroutine(KeepDailyHint());
     }
 
     public override void OnDestroy()
@@ -210,6 +214,20 @@ public sealed class HomeScene : Behaviour
         }
         session.ratingOffered = true;
         Manager()?.ShowPopUpMenu(PopUpRate);
+    }
+
+    private IEnumerator KeepDailyHint()
+    {
+        while (dailyHint != null)
+        {
+            bool waiting = UserInfo.IsGetDailyGift != 1;
+            if (dailyHint.enabled != waiting)
+            {
+                dailyHint.enabled = waiting;
+                dailyHint.transform.localAngle = 0f;
+            }
+            yield return _hintCheck;
+        }
     }
 
     private bool SomethingIsOpen()

@@ -35,7 +35,7 @@ public static class DailyGiftTemplate
         Text title = HudStyle.Label(ribbon.transform, "TextHeader", "Daily gift", 60, new Vector2(0f, 15f), new Vector2(560f, 100f), Color.white);
         title.raycastTarget = false;
 
-        Image glow = UIFactory.CreateImage(card.transform, "TodayGlow", Resources.Load<Sprite>("Shell/gift_glow"), new Vector2(0f, 40f), new Vector2(320f, 390f));
+        Image glow = UIFactory.CreateImage(card.transform, "TodayGlow", Resources.Load<Sprite>("Shell/gift_glow"), new Vector2(0f, 40f), new Vector2(290f, 360f));
         glow.raycastTarget = false;
         glow.gameObject.AddComponent<Animator>().runtimeAnimatorController = HomeAnimations.Pulse();
         gift.todayGlow = glow.rectTransform;

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using CarWash.Content.Tests.Shell;
 using CarWash.Engine;
+using CarWash.Game.Ads;
 using CarWash.Game.Selection;
 using CarWash.Game.Shell;
 using CarWash.Game.State;
@@ -79,6 +80,71 @@ public class HomeScreenTests : IDisposable
             Assert.Equal(lastDay.AddDays(1).Month, next.Pref(PreferenceKeys.CurMonth));
             Assert.Empty(next.rt.exceptions);
         }
+    }
+
+    [Fact]
+    public void A_tap_skips_the_intro_to_the_splash()
+    {
+        using var intro = new HomeStage(_dir, new DateTime(2027, 6, 10, 17, 0, 0), "Intro");
+        intro.Play("wait 0.3\ntap 960 540\nwait 0.1");
+        Assert.Equal("Splash", intro.rt.activeScene.name);
+        Assert.Single(intro.rt.log.lines, l => l.Contains("Scene 'Splash' loaded", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Arriving_home_resets_the_game_cycle_puts_the_games_away_and_follows_one_finger()
+    {
+        using HomeStage home = QuietStart();
+        home.Play("wait 0.5");
+        LevelTransition cycle = LevelTransition.Instance!;
+        cycle.numScene = 2;
+        cycle.lsRandom.Clear();
+        cycle.lsRandom.Add(5);
+        HUDCanvas.Instance!.totalStar!.SetActive(true);
+        GoogleAdsController.instance!.LoadBannerAdmod(true);
+        home.rt.input.multiTouchEnabled = true;
+
+        SceneManager.LoadScene("MainScene"); // as the way home from a race does
+        home.Play("wait 0.5");
+        Assert.Equal(0, cycle.numScene);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, cycle.lsRandom);
+        Assert.False(cycle.gameObject.activeSelf);
+        Assert.False(HUDCanvas.Instance.totalStar.activeSelf);
+        Assert.Null(GoogleAdsController.instance.bannerView);
+        Assert.False(home.rt.input.multiTouchEnabled);
+        Assert.Equal(NameScene.HomeScene, StaticData.curScene);
+        Assert.False(home.IsShown("HUDCanvas/btnSettings")); // the home screen has its own, bigger one
+        Assert.False(home.IsShown(SpecialOffer)); // never opens by itself
+    }
+
+    private const string SpecialOffer = "PopUpSpecialOffer";
+
+    [Fact]
+    public void Play_goes_to_the_car_selection_a_moment_later_once_however_often_it_is_tapped()
+    {
+        using HomeStage home = QuietStart();
+        home.Play("wait 1\ntap @btnPlay\ntap @btnPlay\nwait 0.2");
+        Assert.DoesNotContain(home.rt.log.lines, l => l.Contains("'SelectCar'", StringComparison.Ordinal));
+        home.Play("wait 0.3");
+        // Loaded, or (while that scene is still being built) refused with one line and home stays as it was.
+        Assert.Single(home.rt.log.lines, l => l.Contains("'SelectCar'", StringComparison.Ordinal));
+        Assert.Equal(home.rt.sceneRegistry.Contains("SelectCar") ? "SelectCar" : "MainScene", home.rt.activeScene.name);
+        Assert.Empty(home.rt.exceptions);
+    }
+
+    [Fact]
+    public void The_special_offers_button_buys_nothing_and_closes_it_a_second_later()
+    {
+        using HomeStage home = QuietStart();
+        home.Play("wait 1");
+        var screen = Camera.main!.GetComponent<HomeScene>()!;
+        screen.menuManager!.ShowPopUpMenu(screen.PopUpSecialOffer);
+        int coins = home.Pref(PreferenceKeys.Coin);
+        home.Play("wait 0.6\ntap @btnBuyOffer\nwait 0.8");
+        Assert.True(home.IsShown(SpecialOffer));
+        home.Play("wait 0.7");
+        Assert.False(home.IsShown(SpecialOffer));
+        Assert.Equal(coins, home.Pref(PreferenceKeys.Coin));
     }
 
     [Fact]

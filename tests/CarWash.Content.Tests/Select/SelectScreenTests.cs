@@ -51,6 +51,20 @@ public sealed class SelectScreenTests
     }
 
     [Fact]
+    public void The_back_key_closes_an_open_popup_first_and_the_screen_stays()
+    {
+        using SelectStage stage = WithHome();
+        stage.Play("tap @Car05\nwait 0.8\nkey back\nwait 2.1\n");
+        Assert.Equal("", MenuManager.activeMenu);
+        Assert.False(stage.IsShown("PopUpMessage"));
+        Assert.Equal("SelectCar", stage.rt.activeScene.name);
+        Assert.False(stage.menu.isLevel);
+
+        stage.Play("key back\nuntil scene MainScene 3\n");
+        Assert.Empty(stage.rt.exceptions);
+    }
+
+    [Fact]
     public void The_hint_hand_points_at_the_carousel_only()
     {
         using var stage = new SelectStage(() => GameData.TutorialShown = 0);

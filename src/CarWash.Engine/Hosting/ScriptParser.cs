@@ -26,16 +26,20 @@ public static class ScriptParser
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            string raw = lines[i];
-            int hash = raw.IndexOf('#');
-            string line = (hash >= 0 ? raw[..hash] : raw).Trim();
-            if (line.Length == 0)
+            if (TryParseLine(i + 1, lines[i]) is { } command)
             {
-                continue;
+                commands.Add(command);
             }
-            commands.Add(ParseLine(i + 1, line));
         }
         return commands;
+    }
+
+    /// <summary>One raw line numbered <paramref name="n"/>; null for a blank or comment line.</summary>
+    public static ScriptCommand? TryParseLine(int n, string raw)
+    {
+        int hash = raw.IndexOf('#');
+        string line = (hash >= 0 ? raw[..hash] : raw).Trim();
+        return line.Length == 0 ? null : ParseLine(n, line);
     }
 
     private static ScriptCommand ParseLine(int n, string line)

@@ -8,7 +8,8 @@ namespace CarWash.Engine;
 /// <summary>
 /// The state of a run as JSON, for tests and bug reports: scene, game time, time scale, every
 /// preference, the open popup, the exceptions logged, and the active objects with their paths,
-/// world positions and screen rectangles (top-left origin, as in a screenshot).
+/// world positions, screen rectangles (top-left origin, as in a screenshot), the words of their labels and how
+/// opaque they are drawn.
 /// </summary>
 public static class StateDump
 {
@@ -92,6 +93,14 @@ public static class StateDump
             w.WriteNumberValue(Math.Round(p.x, 3));
             w.WriteNumberValue(Math.Round(p.y, 3));
             w.WriteEndArray();
+            if (go.GetComponent<Text>() is { } label)
+            {
+                w.WriteString("text", label.text);
+            }
+            if (DrawnAlpha(go) is { } alpha)
+            {
+                w.WriteNumber("alpha", Math.Round(alpha, 3));
+            }
             Rect? r = rt.screenRectProvider?.Invoke(go);
             if (r is { } rect)
             {
@@ -106,5 +115,38 @@ public static class StateDump
         }
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// How opaque an object's picture or label is drawn (0 when switched off), with the canvas groups above it;
+    /// null for an object that draws nothing itself. A full-screen fade at 0 is there but not seen.
+    /// </summary>
+    private static float? DrawnAlpha(GameObject go)
+    {
+        float alpha;
+        if (go.GetComponent<Graphic>() is { } graphic)
+        {
+            alpha = graphic.isActiveAndEnabled ? graphic.color.a : 0f;
+        }
+        else if (go.GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            alpha = sprite.isVisible ? sprite.color.a : 0f;
+        }
+        else
+        {
+            return null;
+        }
+        for (Transform? t = go.transform; t is not null && alpha > 0f; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<CanvasGroup>() is { } group && group.isActiveAndEnabled)
+            {
+                alpha *= group.alpha;
+                if (group.ignoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+        return alpha;
     }
 }

@@ -292,7 +292,7 @@ public sealed partial class Gameplay
 
     private static void PayReward()
     {
-        UserInfo.AddCoins(Reward);
+        UserInfo.AddCoins(Reward, "wash won");
         Text? coins = HUDCanvas.Instance?.coinTxt;
         if (coins != null)
         {

@@ -1,0 +1,162 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using CarWash.Proofs.Plays;
+
+namespace CarWash.Proofs;
+
+/// <summary>
+/// What the child bot does with a fresh game: the intro, the splash, the home screen (the daily gift), Play, and
+/// then cycles: the car grid (a purchase when it can afford one), a level, and every game the cycle draws, to
+/// its end, until the car menu comes back after the race. After every game it checks the coins against its
+/// ledger. A game the build refuses to load is counted as a gap of the build, and the child goes on another way.
+/// </summary>
+public sealed class ChildPlay
+{
+    /// <summary>Games of a cycle at most before the race should have come: two draws, the race, and the retries after refusals.</summary>
+    private const int GamesPerCycleLimit = 12;
+
+    private readonly ChildBot _bot;
+    private readonly SortedSet<int> _cars = GridPlay.NewCars();
+    private readonly SortedSet<int> _levels = new() { 1 };
+
+    public ChildPlay(ChildBot bot) => _bot = bot;
+
+    /// <summary>Called at quiet moments (on the car menu, between games), for campaigns that act then (a kill).</summary>
+    public Action<ChildBot>? betweenGames { get; init; }
+
+    public BotReport report => _bot.report;
+
+    /// <summary>The whole run: from the first start to <paramref name="cycles"/> finished cycles.</summary>
+    public void Run(int cycles)
+    {
+        var wall = Stopwatch.StartNew();
+        HomePlay.Arrive(_bot);
+        _bot.CheckCoins(_bot.Look(), "the first start");
+        HomePlay.Play(_bot);
+        while (report.cycles < cycles)
+        {
+            Cycle();
+            report.cycles++;
+            betweenGames?.Invoke(_bot);
+        }
+        report.wall = wall.Elapsed;
+        report.gameSeconds = _bot.Look().unscaledTime;
+    }
+
+    /// <summary>One cycle, from the car grid back to the car grid.</summary>
+    private void Cycle()
+    {
+        int level = GridPlay.ChooseAndStart(_bot, _cars, _levels);
+        for (int games = 0; games < GamesPerCycleLimit; games++)
+        {
+            Dump d = NextScreen();
+            List<string> refused = _bot.RefusedLoads();
+            foreach (string scene in refused)
+            {
+                report.Refused(scene);
+            }
+            if (refused.Count > 0)
+            {
+                if (Recover(d, refused, ref level))
+                {
+                    return;
+                }
+                continue;
+            }
+            if (d.scene == GridPlay.Scene)
+            {
+                return;
+            }
+            GameEntry entry = GameTable.For(d.scene) ?? throw new BotFailure($"the cycle brought '{d.scene}', which the bot does not know how to play; {d.Describe()}");
+            GameOutcome outcome = entry.play(_bot, ChooseAim(entry));
+            report.Count(entry.scene, outcome.outcome);
+            if (outcome.note is { } note)
+            {
+                report.Count(entry.scene, note);
+            }
+            if (outcome.paid != 0)
+            {
+                _bot.ledger.Pay(outcome.paid, outcome.why);
+            }
+            if (outcome.levelWon)
+            {
+                _levels.Add(level + 1);
+            }
+            AfterGame(entry);
+            betweenGames?.Invoke(_bot);
+        }
+        throw new BotFailure($"a cycle went on for {GamesPerCycleLimit} games without the race bringing the car menu back; {_bot.seen?.Describe()}");
+    }
+
+    /// <summary>Most games are won; about one in six is skipped; a race is lost now and then.</summary>
+    private Aim ChooseAim(GameEntry entry)
+    {
+        double r = _bot.random.NextDouble();
+        if (entry.isRace)
+        {
+            return r < 0.15 ? Aim.Lose : Aim.Win;
+        }
+        return r < 0.16 ? Aim.Skip : Aim.Win;
+    }
+
+    /// <summary>After a game the next one loads (or the build refuses it); the coins are checked once the payment is stored.</summary>
+    private void AfterGame(GameEntry entry)
+    {
+        string scene = entry.scene;
+        // The same scene may come again (two washes in a row): the loading screen in between tells them apart.
+        bool loading = false;
+        Dump d = _bot.Until(x =>
+        {
+            loading |= ChildBot.Loading(x);
+            return (loading && !ChildBot.Loading(x)) || !string.Equals(x.scene, scene, StringComparison.OrdinalIgnoreCase) || RefusalLogged();
+        }, $"the game after {scene}", step: 0.2, limit: 40);
+        _bot.CheckCoins(d, $"{scene} ({_bot.ledger.Recent(1)})");
+    }
+
+    private readonly List<string> _pendingRefusals = new();
+
+    private bool RefusalLogged()
+    {
+        _pendingRefusals.AddRange(_bot.RefusedLoads());
+        return _pendingRefusals.Count > 0;
+    }
+
+    /// <summary>The screen a game or the grid starts on, once loaded; refusals seen while waiting are kept for the caller.</summary>
+    private Dump NextScreen()
+    {
+        _bot.Wait(0.4);
+        Dump d = _bot.Until(x => !ChildBot.Loading(x) || RefusalLogged(), "the next screen to load");
+        // Hand what AfterGame saw on to the caller's check.
+        if (_pendingRefusals.Count > 0)
+        {
+            _bot.Requeue(_pendingRefusals);
+            _pendingRefusals.Clear();
+        }
+        return d;
+    }
+
+    /// <summary>
+    /// The build refused the game the cycle drew. A missing race ends the cycle: the child goes home and plays on.
+    /// A missing puzzle leaves the child where it was: after a wash it skips on (a new draw), from the level
+    /// menu it goes home and back, which starts the cycle again. True when the cycle is over.
+    /// </summary>
+    private bool Recover(Dump d, List<string> refused, ref int level)
+    {
+        bool race = refused.Exists(GameTable.IsRace);
+        if (d.scene == WashPlay.Scene && !race)
+        {
+            GameOutcome skipped = WashPlay.SkipOn(_bot);
+            report.Count(WashPlay.Scene, "skipped on (the drawn game is missing)");
+            return false;
+        }
+        HomePlay.GoHome(_bot);
+        HomePlay.Play(_bot);
+        if (race)
+        {
+            return true;
+        }
+        level = GridPlay.ChooseAndStart(_bot, _cars, _levels);
+        return false;
+    }
+}

@@ -1,0 +1,94 @@
+using CarWash.Engine;
+
+namespace CarWash.Game.Puzzles.XepHinh;
+
+/// <summary>
+/// One piece of a figure. The child drags it (it keeps the offset at which it was taken and draws over the
+/// others); let go near its place it goes home, anywhere else it jumps back to its scattered spot.
+/// </summary>
+public sealed class ItemAnimal : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public const float SnapPunch = 0.12f;
+    public const float SnapPunchSeconds = 0.3f;
+
+    public int indexNum;
+    /// <summary>In its place in the figure.</summary>
+    public bool isHoanThanh;
+    /// <summary>Its screen point when grabbed.</summary>
+    public Vector3 dist;
+    public float posX;
+    public float posY;
+    public float posZ;
+    /// <summary>Its place in the assembled figure, in world units.</summary>
+    public Vector3 oldPosition;
+    /// <summary>The scattered spot it goes back to after a miss.</summary>
+    public Vector3 newPosition;
+    /// <summary>The figure it belongs to.</summary>
+    public Animal? animal;
+
+    private bool _loose;
+    private bool _held;
+
+    public override void Start()
+    {
+        animal ??= GetComponentInParent<Animal>();
+        oldPosition = transform.position;
+    }
+
+    /// <summary>Sends the piece out to <paramref name="spot"/>, where it waits to be brought home.</summary>
+    public void ScatterTo(Vector3 spot)
+    {
+        transform.position = spot;
+        newPosition = spot;
+        isHoanThanh = false;
+        _loose = true;
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        dist = PuzzleDrag.ToScreen(transform.position);
+        Vector3 offset = PuzzleDrag.GrabOffset(eventData.position, dist);
+        posX = offset.x;
+        posY = offset.y;
+        posZ = offset.z;
+        if (isHoanThanh || !_loose)
+        {
+            return;
+        }
+        _held = true;
+        // Over the other pieces while it is carried.
+        transform.SetAsLastSibling();
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_held)
+        {
+            transform.position = PuzzleDrag.Follow(eventData.position, new Vector3(posX, posY, posZ));
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!_held)
+        {
+            return;
+        }
+        _held = false;
+        Drop();
+    }
+
+    public void Drop()
+    {
+        if (PuzzleDrag.IsNearHome(transform.position, oldPosition))
+        {
+            transform.position = oldPosition;
+            isHoanThanh = true;
+            _loose = false;
+            transform.DOPunchScale(new Vector3(SnapPunch, SnapPunch, 0f), SnapPunchSeconds, 6, 0.5f);
+            animal?.CheckComplete();
+            return;
+        }
+        transform.position = newPosition;
+    }
+}

@@ -97,6 +97,7 @@ public abstract class MiniGameController : Behaviour
     /// <summary>The skip button: asks first and pays nothing. Once the game is won it brings back the win popup instead.</summary>
     public void BtnNext()
     {
+        SoundManager.Instance?.Play_ButtonClick();
         if (_won)
         {
             ShowWinPopup();

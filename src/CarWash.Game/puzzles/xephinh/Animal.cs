@@ -57,6 +57,7 @@ public sealed class Animal : Behaviour
             int y = Random.Range(ScatterYMin, ScatterYMax + 1);
             listItem[i].ScatterTo(new Vector3(x, y, 0f));
         }
+        GamesControllerXepHinh.instance?.OnScattered(this);
     }
 
     /// <summary>A piece went home; the last one completes the figure.</summary>

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using CarWash.Engine;
 using CarWash.Game.Platform;
+using CarWash.Game.Puzzles.Mini01;
 
 namespace CarWash.Game.Puzzles.XepHinh;
 
@@ -11,6 +12,10 @@ public sealed class GamesControllerXepHinh : Behaviour
     public GameObject? gamePlay;
     public List<GameObject> listAnimal = new();
     public int indexAnimal;
+    /// <summary>Shown once, on the first figure: a hand pressing on a scattered piece.</summary>
+    public GameObject? hint;
+
+    private bool _hinted;
 
     public static GamesControllerXepHinh? instance => SingleInstance<GamesControllerXepHinh>.Get();
 
@@ -41,6 +46,22 @@ public sealed class GamesControllerXepHinh : Behaviour
         }
         GameObject copy = Instantiate(listAnimal[indexAnimal], holder);
         figure = copy.GetComponent<Animal>();
+    }
+
+    /// <summary>A figure has scattered its pieces; the first time, the hint shows on the top one.</summary>
+    public void OnScattered(Animal scattered)
+    {
+        if (_hinted || hint == null || scattered.listItem.Count == 0)
+        {
+            return;
+        }
+        _hinted = true;
+        Hand? hand = hint.GetComponent<Hand>();
+        if (hand?.hand != null)
+        {
+            hand.hand.transform.position = scattered.listItem[^1].transform.position;
+        }
+        hint.SetActive(true);
     }
 
     public void btnNext_Onclick()

@@ -28,11 +28,13 @@ public sealed class ItemAnimal : Behaviour, IPointerDownHandler, IDragHandler, I
 
     private bool _loose;
     private bool _held;
+    private int _homeIndex;
 
     public override void Start()
     {
         animal ??= GetComponentInParent<Animal>();
         oldPosition = transform.position;
+        _homeIndex = transform.GetSiblingIndex();
     }
 
     /// <summary>Sends the piece out to <paramref name="spot"/>, where it waits to be brought home.</summary>
@@ -83,6 +85,8 @@ public sealed class ItemAnimal : Behaviour, IPointerDownHandler, IDragHandler, I
         if (PuzzleDrag.IsNearHome(transform.position, oldPosition))
         {
             transform.position = oldPosition;
+            // Back in its layer of the figure, so the finished figure overlaps as it was drawn.
+            transform.SetSiblingIndex(_homeIndex);
             isHoanThanh = true;
             _loose = false;
             transform.DOPunchScale(new Vector3(SnapPunch, SnapPunch, 0f), SnapPunchSeconds, 6, 0.5f);

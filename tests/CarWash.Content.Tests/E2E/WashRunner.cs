@@ -17,6 +17,9 @@ public sealed record WashRunRequest(string name, int car, int variant, int seed,
 
     /// <summary>A window (offscreen when there is no display) instead of --headless, for screenshots.</summary>
     public bool windowed { get; init; }
+
+    /// <summary>The scene the run starts in.</summary>
+    public string scene { get; init; } = "GamePlay";
 }
 
 /// <summary>
@@ -149,7 +152,7 @@ public static class WashRunner
             yield return "--headless";
         }
         yield return "--scene";
-        yield return "GamePlay";
+        yield return r.scene;
         yield return "--car";
         yield return r.car.ToString();
         yield return "--wash-variant";

@@ -225,7 +225,7 @@ public static class AnimalCalls
     public static float[] GiraffeTune()
     {
         var tempo = new Tempo(240);
-        var samples = new float[AudioFormat.Samples(1.5)];
+        var samples = new float[AudioFormat.Samples(1.25)];
         Sequencer.Render(samples, NoteSequence.Parse("C5:0.5 E5 G5 C6 E6:1.5!"), tempo, MusicInstruments.Mallet, 0.9f);
         Mix.Add(samples, BellTone.Render(Pitch.Frequency("E7"), 0.5, 0.35f, 0.5), AudioFormat.Samples(tempo.Seconds(2)));
         return Mastering.FinishOneShot(samples, Mastering.EffectPeakDb, 0.002, 0.15);

@@ -42,8 +42,11 @@ public static class AnimalCalls
         }
     }
 
+    /// <summary>The name of <paramref name="animal"/>'s clip, as the mix lists it.</summary>
+    public static string ClipName(string animal) => "Animal_" + animal;
+
     /// <summary>The call of <paramref name="animal"/>, or null for an animal without one.</summary>
-    public static AudioClip? Get(string animal) => Clips().TryGetValue(animal, out AudioClip? clip) ? clip : null;
+    public static AudioClip? Get(string animal) => Clips().TryGetValue(ClipName(animal), out AudioClip? clip) ? clip : null;
 
     public static IReadOnlyDictionary<string, AudioClip> Clips()
     {
@@ -60,7 +63,8 @@ public static class AnimalCalls
                 var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
                 for (int i = 0; i < Recipes.Length; i++)
                 {
-                    clips.Add(Recipes[i].Animal, new AudioClip("Animal_" + Recipes[i].Animal, samples[i], AudioFormat.SampleRate));
+                    string name = ClipName(Recipes[i].Animal);
+                    clips.Add(name, new AudioClip(name, samples[i], AudioFormat.SampleRate));
                 }
                 _clips = clips;
             }
@@ -89,9 +93,16 @@ public static class AnimalCalls
             }
             double hz = 120 + 60 * Math.Sin(Math.PI * Math.Min(1.0, x * 1.3));
             float source = voice.Next(hz) * 0.7f + sub.Next(hz * 0.5) * 0.4f + noise.Next() * 0.35f;
-            double envelope = Math.Min(1.0, t / 0.12) * Math.Pow(1.0 - x, 1.4);
+            // Held, then let go: a roar that fades straight away sounds small.
+            double envelope = Math.Min(1.0, t / 0.12) * (x < 0.6 ? 1.0 : Math.Pow((1.0 - x) / 0.4, 1.2));
             double rumble = 0.75 + 0.25 * growl.Value(t);
             samples[i] = (float)((vowel.Process(source) + 0.5f * second.Process(source)) * envelope * rumble);
+        }
+        // A little saturation is the growl in a roar, and keeps its peaks from standing out of its body.
+        Mastering.NormalisePeak(samples, 0.0);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = MathF.Tanh(2.5f * samples[i]) / MathF.Tanh(2.5f);
         }
         return Mastering.FinishOneShot(samples, Mastering.EffectPeakDb, 0.01, 0.1);
     }
@@ -157,13 +168,14 @@ public static class AnimalCalls
     {
         var samples = new float[AudioFormat.Samples(0.75)];
         AddBark(samples, 0.0, 1.0);
-        AddBark(samples, 0.32, 1.12);
-        return Mastering.FinishOneShot(samples, Mastering.EffectPeakDb, 0.003, 0.05);
+        AddBark(samples, 0.34, 1.12);
+        // Barks are all attack: a touch more peak room brings them level with the other calls.
+        return Mastering.FinishOneShot(samples, Mastering.EffectPeakDb + 1.0, 0.003, 0.05);
     }
 
     private static void AddBark(float[] samples, double start, double pitch)
     {
-        const double seconds = 0.22;
+        const double seconds = 0.26;
         var voice = new Oscillator(WaveShape.Saw);
         var noise = new NoiseSource(NoiseColour.Pink, new SeededRandom((ulong)(802 + start * 100)));
         var vowel = BiquadFilter.BandPass(650, 2);
@@ -175,7 +187,7 @@ public static class AnimalCalls
             double t = AudioFormat.Seconds(i);
             double x = t / seconds;
             double hz = pitch * (330 - 150 * x);
-            double envelope = Math.Min(1.0, t / 0.01) * Math.Pow(1.0 - x, 1.6);
+            double envelope = Math.Min(1.0, t / 0.01) * Math.Pow(1.0 - x, 0.9);
             float breath = noise.Next() * (float)Math.Max(0.0, 1.0 - x * 4.0);
             float source = voice.Next(hz) + breath * 0.8f;
             samples[from + i] += body.Process(vowel.Process(source) * 1.4f + source * 0.15f) * (float)envelope;

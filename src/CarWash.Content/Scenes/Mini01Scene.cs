@@ -42,10 +42,11 @@ public sealed class Mini01Scene : ISceneBuilder
         var controllerObject = new GameObject(Mini01GameController.ObjectName);
         AudioSource audio = controllerObject.AddComponent<AudioSource>();
         audio.playOnAwake = false;
-        audio.volume = 0.9f;
         Mini01GameController controller = controllerObject.AddComponent<Mini01GameController>();
         controller.clipOk = SoundLibrary.Get("Correct");
         controller.clipFail = SoundLibrary.Get("Error");
+        controller.clipOkVolume = SoundMix.GainOf("Correct");
+        controller.clipFailVolume = SoundMix.GainOf("Error");
         back.onBack.AddListener(controller.BtnNext);
 
         controller.gamePlay = new GameObject("GamePlay");

@@ -42,6 +42,7 @@ public static class AnimalFigureTemplate
         rect.localPosition = Position;
         AudioSource audio = root.AddComponent<AudioSource>();
         audio.playOnAwake = false;
+        audio.volume = SoundMix.GainOf(AnimalCalls.ClipName(figure.animal));
         Animal animal = root.AddComponent<Animal>();
         animal.audioName = AnimalCalls.Get(figure.animal);
 

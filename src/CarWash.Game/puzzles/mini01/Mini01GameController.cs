@@ -31,6 +31,9 @@ public sealed class Mini01GameController : MiniGameController
     public AudioSource? audio;
     public AudioClip? clipOk;
     public AudioClip? clipFail;
+    /// <summary>The volumes the mix gives the two clips.</summary>
+    public float clipOkVolume = 1f;
+    public float clipFailVolume = 1f;
 
     public static Mini01GameController? instance => SingleInstance<Mini01GameController>.Get();
 
@@ -91,6 +94,7 @@ public sealed class Mini01GameController : MiniGameController
             return;
         }
         audio.clip = isOke ? clipOk : clipFail;
+        audio.volume = isOke ? clipOkVolume : clipFailVolume;
         audio.Play();
     }
 

@@ -100,6 +100,28 @@ public class CarPartsE2ETests
         run.Clean();
     }
 
+    [Fact]
+    public async Task After_the_win_the_back_key_offers_no_skip_and_the_reward_is_paid_once()
+    {
+        var script = new List<string>();
+        PuzzleRunScripts.PartsInTray(script);
+        PuzzleRunScripts.PlaceAllParts(script, 0);
+        script.Add($"until object {WashRunScripts.WinOk} 20");
+        script.Add("wait 0.5");
+        script.Add("key back");
+        script.Add("wait 1");
+        script.Add("dump pressed.json");
+        PuzzleRunScripts.CollectTwice(script);
+        WashRunResult run = await PuzzleRuns.RunAsync("mini01-back-after-win", Scene, Seed, script);
+
+        Assert.True(run.ok, run.Describe("the run did not go through"));
+        Assert.Equal("PopUpWin", run.Dump("pressed.json")!.openPopup);
+        Assert.True(run.Dump("pressed.json")!.Find(PuzzleRunScripts.MessageOk) is null, run.Describe("the back key offered the skip over a won game"));
+        Assert.True(run.end!.Pref("COIN") == WashRunPlays.StartingCoins + WashRunPlays.Reward, run.Describe("the reward was not paid exactly once"));
+        Assert.True(run.LogLines("Next game:").Count == 1, run.Describe("the win did not lead to exactly one next game"));
+        run.Clean();
+    }
+
     private static List<string> TrayOrder(WashRunDump dump)
     {
         var names = new List<string>();

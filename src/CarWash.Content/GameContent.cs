@@ -38,6 +38,7 @@ public static class GameContent
         registry.Register(new HomeXepHinhScene());
         registry.Register(new LobbyXepHinhScene());
         registry.Register(new GamesXepHinhScene());
+        registry.Register(new SelectCarScene());
         registry.Register(new IntroScene());
         registry.Register(new SplashScreenScene());
         registry.Register(new HomeScreenScene());

@@ -7,36 +7,36 @@ using System.Threading.Tasks;
 namespace CarWash.Content.Tests.E2E.Puzzles;
 
 /// <summary>
-/// The game cycle through its pool by pointer input, from a puzzle: each run plays the puzzle it starts in, then
-/// the two games the seeded draws bring (puzzles or washes, whatever comes), each to its win, and then asks for the
-/// race. The seeds are chosen so that every pool entry comes up across the runs. The scripts grow game by game:
-/// a run replays the same way for the same seed, so the draws seen in one run come again in the longer one.
+/// The game cycle through its pool by pointer input, from the level menu: each run chooses the first car and level
+/// 1 in "SelectCar", plays the two games the seeded draws bring (puzzles or washes, whatever comes), each to its
+/// win, and then asks for the race of level 1. The seeds are chosen so that every pool entry comes up across the
+/// runs. The scripts grow game by game: a run replays the same way for the same seed, so the draws seen in one
+/// run come again in the longer one.
 /// </summary>
 public partial class GameCycleE2ETests
 {
     private const int Car = 0;
+    private const string LevelMenu = "SelectCar";
     private const int SeedsToTry = 24;
     private const int PoolEntries = 5;
 
     [Fact]
     public async Task Every_game_of_the_pool_is_drawn_played_to_its_win_and_paid_and_the_race_comes_next()
     {
-        List<(string start, int seed)> runs = await ChooseSeeds();
+        List<int> seeds = await ChooseSeeds();
         var reached = new HashSet<int>();
         var cycles = new List<Task<(WashRunResult run, List<int> entries)>>();
-        foreach ((string start, int seed) in runs)
+        foreach (int seed in seeds)
         {
-            cycles.Add(PlayCycle(start, seed));
+            cycles.Add(PlayCycle(seed));
         }
         foreach ((WashRunResult run, List<int> entries) in await Task.WhenAll(cycles))
         {
             Assert.True(run.ok, run.Describe("the cycle did not run through"));
             Assert.True(entries.Count == 2, run.Describe("the cycle did not draw two games"));
             reached.UnionWith(entries);
-            // The start puzzle and both games won, each paying 100.
-            Assert.True(run.end!.Pref("COIN") == WashRunPlays.StartingCoins + 3 * WashRunPlays.Reward, run.Describe("the three wins did not pay 300"));
-            // No race scene yet: the race is asked for, the load refused, and said so.
-            Assert.True(run.LogLines("RaceMap3").Count > 0, run.Describe("the race was not asked for after the second game"));
+            Assert.True(run.end!.Pref("COIN") == WashRunPlays.StartingCoins + 2 * WashRunPlays.Reward, run.Describe("the two wins did not pay 200"));
+            Assert.True(run.LogLines("RaceMap1").Count > 0, run.Describe("the race of level 1 was not asked for after the second game"));
             run.Clean();
         }
         for (int entry = 1; entry <= PoolEntries; entry++)
@@ -45,52 +45,58 @@ public partial class GameCycleE2ETests
         }
     }
 
-    /// <summary>Runs from Mini01 and from Mini05 with seeds whose first draws cover the pool, by short runs of the start puzzle.</summary>
-    private static async Task<List<(string start, int seed)>> ChooseSeeds()
+    /// <summary>Seeds whose first draws cover the pool, from short runs that only choose the level.</summary>
+    private static async Task<List<int>> ChooseSeeds()
     {
-        var probes = new List<Task<(string start, int seed, int entry)>>();
-        foreach (string start in new[] { "Mini01", "Mini05" })
+        var probes = new List<Task<(int seed, int entry)>>();
+        for (int seed = 1; seed <= SeedsToTry; seed++)
         {
-            for (int seed = 1; seed <= SeedsToTry; seed++)
-            {
-                probes.Add(FirstDraw(start, seed));
-            }
+            probes.Add(FirstDraw(seed));
         }
-        var chosen = new List<(string, int)>();
+        var chosen = new List<int>();
         var covered = new HashSet<int>();
         var seen = new StringBuilder();
-        foreach ((string start, int seed, int entry) in await Task.WhenAll(probes))
+        foreach ((int seed, int entry) in await Task.WhenAll(probes))
         {
-            seen.Append($"{start}/{seed}: {entry}  ");
+            seen.Append($"seed {seed}: {entry}  ");
             if (entry > 0 && covered.Add(entry))
             {
-                chosen.Add((start, seed));
+                chosen.Add(seed);
             }
         }
         Assert.True(covered.Count == PoolEntries, $"the first draws of seeds 1 to {SeedsToTry} do not cover the pool: {seen}");
         return chosen;
     }
 
-    private static async Task<(string, int, int)> FirstDraw(string start, int seed)
+    private static async Task<(int, int)> FirstDraw(int seed)
     {
         var script = new List<string>();
-        Play(script, start, 0, null);
+        ChooseLevel(script);
         script.Add("wait 1");
-        WashRunResult run = await PuzzleRuns.RunAsync($"cycle-draw-{start}-{seed}", start, seed, script, Car);
+        WashRunResult run = await PuzzleRuns.RunAsync($"cycle-draw-{seed}", LevelMenu, seed, script, Car);
         List<int> entries = Draws(run);
         run.Clean();
-        return (start, seed, entries.Count > 0 ? entries[0] : 0);
+        return (seed, entries.Count > 0 ? entries[0] : 0);
     }
 
-    private static async Task<(WashRunResult, List<int>)> PlayCycle(string start, int seed)
+    /// <summary>The first car of the grid, then level 1: the cycle starts.</summary>
+    private static void ChooseLevel(List<string> s)
+    {
+        s.Add("wait 1");
+        s.Add("tap @Car01");
+        s.Add("wait 0.6");
+        s.Add("tap @Level1");
+    }
+
+    private static async Task<(WashRunResult, List<int>)> PlayCycle(int seed)
     {
         var script = new List<string>();
-        Play(script, start, 0, null);
+        ChooseLevel(script);
         var entries = new List<int>();
         for (int game = 1; game <= 2; game++)
         {
             var probe = new List<string>(script) { "wait 1" };
-            WashRunResult partial = await PuzzleRuns.RunAsync($"cycle-{start}-{seed}-part{game}", start, seed, probe, Car, seconds: 400);
+            WashRunResult partial = await PuzzleRuns.RunAsync($"cycle-{seed}-part{game}", LevelMenu, seed, probe, Car, seconds: 400);
             List<int> draws = Draws(partial);
             if (!partial.ok || draws.Count < game)
             {
@@ -103,7 +109,7 @@ public partial class GameCycleE2ETests
         }
         // A wash before the race drives out and test-drives first.
         script.Add("wait 8");
-        WashRunResult run = await PuzzleRuns.RunAsync($"cycle-{start}-{seed}", start, seed, script, Car, seconds: 600);
+        WashRunResult run = await PuzzleRuns.RunAsync($"cycle-{seed}", LevelMenu, seed, script, Car, seconds: 600);
         return (run, entries);
     }
 

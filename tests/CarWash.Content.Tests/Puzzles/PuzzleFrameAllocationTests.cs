@@ -33,18 +33,7 @@ public sealed class PuzzleFrameAllocationTests
         Vector2 grab = Centre(rt, held);
         // Where the finger circles: round the piece's home, or for the magnifier an empty corner of the picture.
         Vector2 round = aroundX == 0f && aroundY == 0f ? grab : (Vector2)OrthoView.Current.WorldToScreen(new Vector3(aroundX, aroundY, 0f));
-        rt.input.SetPrimary(grab, true);
-        rt.Step(Frame);
-        for (int i = 0; i < WarmUpFrames; i++)
-        {
-            Circle(rt, round, i);
-        }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = WarmUpFrames; i < WarmUpFrames + MeasuredFrames; i++)
-        {
-            Circle(rt, round, i);
-        }
-        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        long total = BytesWhileCarrying(rt, grab, round);
         Assert.Empty(rt.exceptions);
         Assert.NotEqual(grab, Centre(rt, held));
         Assert.Equal(0L, total);
@@ -59,20 +48,27 @@ public sealed class PuzzleFrameAllocationTests
         WashContentStage.Seconds(rt, 2.5f);
         GameObject end = GameObject.Find("PointBroken0") ?? throw new InvalidOperationException("the repair panel did not open");
         Vector2 grab = Centre(rt, end);
+        long total = BytesWhileCarrying(rt, grab, grab);
+        Assert.Empty(rt.exceptions);
+        Assert.True(end.GetComponentInChildren<LineRenderer>()!.enabled, "the loose wire does not follow the finger");
+        Assert.Equal(0L, total);
+    }
+
+    /// <summary>Presses at <paramref name="grab"/>, warms up, then carries the finger round <paramref name="round"/>; the bytes of the measured frames.</summary>
+    private static long BytesWhileCarrying(Runtime rt, Vector2 grab, Vector2 round)
+    {
         rt.input.SetPrimary(grab, true);
         rt.Step(Frame);
         for (int i = 0; i < WarmUpFrames; i++)
         {
-            Circle(rt, grab, i);
+            Circle(rt, round, i);
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = WarmUpFrames; i < WarmUpFrames + MeasuredFrames; i++)
         {
-            Circle(rt, grab, i);
+            Circle(rt, round, i);
         }
-        long total = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Empty(rt.exceptions);
-        Assert.Equal(0L, total);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static Runtime Start(string scene)

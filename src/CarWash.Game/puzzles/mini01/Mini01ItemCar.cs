@@ -6,17 +6,12 @@ namespace CarWash.Game.Puzzles.Mini01;
 /// One loose part of a vehicle. Taken out of the tray it grows to its size on the vehicle and follows the
 /// finger on the drag layer; let go near its place it snaps in, anywhere else it goes back to its place in the tray.
 /// </summary>
-public sealed class Mini01ItemCar : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class Mini01ItemCar : PuzzlePiece
 {
     /// <summary>Its slot in the vehicle's <see cref="Mini01Car.listParItem"/>.</summary>
     public int indexNum;
     /// <summary>In place on the vehicle.</summary>
     public bool isHoanThanh;
-    /// <summary>Its screen point when grabbed.</summary>
-    public Vector3 dist;
-    public float posX;
-    public float posY;
-    public float posZ;
     /// <summary>Its place on the assembled vehicle, in world units.</summary>
     public Vector3 oldPosition;
     /// <summary>Where it was when it went into the tray.</summary>
@@ -26,9 +21,6 @@ public sealed class Mini01ItemCar : Behaviour, IPointerDownHandler, IDragHandler
     public int curIndexInScroll;
 
     private Mini01Car? _car;
-    private bool _held;
-
-    public bool isHeld => _held;
 
     public override void Start()
     {
@@ -37,45 +29,20 @@ public sealed class Mini01ItemCar : Behaviour, IPointerDownHandler, IDragHandler
         oldPosition = transform.position;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    // Only a part waiting in the tray can be taken: one in place stays put.
+    protected override bool CanGrab() =>
+        !isHoanThanh && gameController != null && gameController.parScrollItem != null && gameController.parDragItem != null
+        && transform.parent == gameController.parScrollItem;
+
+    protected override void OnGrabbed()
     {
-        // Only a part waiting in the tray can be taken: one in place stays put.
-        Transform? tray = gameController != null ? gameController.parScrollItem : null;
-        if (isHoanThanh || tray == null || transform.parent != tray || gameController!.parDragItem == null)
-        {
-            return;
-        }
-        _held = true;
         curIndexInScroll = transform.GetSiblingIndex();
-        transform.SetParent(gameController.parDragItem, true);
-        dist = PuzzleDrag.ToScreen(transform.position);
-        Vector3 offset = PuzzleDrag.GrabOffset(eventData.position, dist);
-        posX = offset.x;
-        posY = offset.y;
-        posZ = offset.z;
+        transform.SetParent(gameController!.parDragItem, true);
         transform.localScale = Vector3.one;
     }
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (_held)
-        {
-            transform.position = PuzzleDrag.Follow(eventData.position, new Vector3(posX, posY, posZ));
-        }
-    }
-
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        if (!_held)
-        {
-            return;
-        }
-        _held = false;
-        Drop();
-    }
-
     /// <summary>Judges where the part was let go.</summary>
-    public void Drop()
+    public override void Drop()
     {
         Mini01GameController? controller = gameController;
         Transform? slot = _car != null ? _car.SlotOf(this) : null;

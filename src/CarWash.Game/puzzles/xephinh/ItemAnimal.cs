@@ -6,7 +6,7 @@ namespace CarWash.Game.Puzzles.XepHinh;
 /// One piece of a figure. The child drags it (it keeps the offset at which it was taken and draws over the
 /// others); let go near its place it goes home, anywhere else it jumps back to its scattered spot.
 /// </summary>
-public sealed class ItemAnimal : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class ItemAnimal : PuzzlePiece
 {
     public const float SnapPunch = 0.12f;
     public const float SnapPunchSeconds = 0.3f;
@@ -14,11 +14,6 @@ public sealed class ItemAnimal : Behaviour, IPointerDownHandler, IDragHandler, I
     public int indexNum;
     /// <summary>In its place in the figure.</summary>
     public bool isHoanThanh;
-    /// <summary>Its screen point when grabbed.</summary>
-    public Vector3 dist;
-    public float posX;
-    public float posY;
-    public float posZ;
     /// <summary>Its place in the assembled figure, in world units.</summary>
     public Vector3 oldPosition;
     /// <summary>The scattered spot it goes back to after a miss.</summary>
@@ -27,7 +22,6 @@ public sealed class ItemAnimal : Behaviour, IPointerDownHandler, IDragHandler, I
     public Animal? animal;
 
     private bool _loose;
-    private bool _held;
     private int _homeIndex;
 
     public override void Start()
@@ -46,41 +40,12 @@ public sealed class ItemAnimal : Behaviour, IPointerDownHandler, IDragHandler, I
         _loose = true;
     }
 
-    public void OnPointerDown(PointerEventData eventData)
-    {
-        dist = PuzzleDrag.ToScreen(transform.position);
-        Vector3 offset = PuzzleDrag.GrabOffset(eventData.position, dist);
-        posX = offset.x;
-        posY = offset.y;
-        posZ = offset.z;
-        if (isHoanThanh || !_loose)
-        {
-            return;
-        }
-        _held = true;
-        // Over the other pieces while it is carried.
-        transform.SetAsLastSibling();
-    }
+    protected override bool CanGrab() => _loose && !isHoanThanh;
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (_held)
-        {
-            transform.position = PuzzleDrag.Follow(eventData.position, new Vector3(posX, posY, posZ));
-        }
-    }
+    // Over the other pieces while it is carried.
+    protected override void OnGrabbed() => transform.SetAsLastSibling();
 
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        if (!_held)
-        {
-            return;
-        }
-        _held = false;
-        Drop();
-    }
-
-    public void Drop()
+    public override void Drop()
     {
         if (PuzzleDrag.IsNearHome(transform.position, oldPosition))
         {

@@ -75,10 +75,10 @@ public static class BotCampaign
     }
 
     /// <summary>One game of the table from its own scene (--scene NAME, plus any game options after --): for trying a play.</summary>
-    public static GameOutcome PlayOne(string scene, int seed, string folder, Aim aim, params string[] extra)
+    public static GameOutcome PlayOne(string scene, int seed, string folder, Aim aim, bool adsOk, params string[] extra)
     {
         GameEntry entry = GameTable.For(scene) ?? throw new ArgumentException($"no game '{scene}' in the table");
-        using GameRun game = GameRun.Start(new GameRunOptions(folder, seed) { scene = scene, extra = extra });
+        using GameRun game = GameRun.Start(new GameRunOptions(folder, seed) { scene = scene, extra = extra, adsOk = adsOk });
         var bot = new ChildBot(game, seed);
         try
         {
@@ -105,7 +105,7 @@ public static class BotCampaign
                 extra.Add(v);
             }
         }
-        GameOutcome outcome = PlayOne(scene, o.Int("--seed", 1), folder, Enum.Parse<Aim>(o.Text("--aim") ?? "Win"), extra.ToArray());
+        GameOutcome outcome = PlayOne(scene, o.Int("--seed", 1), folder, Enum.Parse<Aim>(o.Text("--aim") ?? "Win"), o.Flag("--ads-ok"), extra.ToArray());
         Console.WriteLine($"{scene}: {outcome}");
         return 0;
     }

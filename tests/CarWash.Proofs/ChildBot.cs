@@ -44,8 +44,28 @@ public sealed partial class ChildBot
     /// <summary>The last thing seen.</summary>
     public Dump? seen { get; private set; }
 
-    /// <summary>Looks at the screen; an exception logged by the game fails the run at once.</summary>
+    /// <summary>The finger is on the screen (between a down and an up).</summary>
+    public bool fingerDown { get; private set; }
+
+    /// <summary>
+    /// Looks at the screen; an exception logged by the game fails the run at once. An interstitial that came up by
+    /// itself while the finger was off the screen is closed first, as a child must (a video only comes when asked for).
+    /// </summary>
     public Dump Look()
+    {
+        Dump d = Glance();
+        for (int i = 0; i < 80 && !fingerDown && d.Shows("AdPanels/Interstitial"); i++)
+        {
+            if (!CloseAd(d))
+            {
+                Wait(0.25);
+            }
+            d = Glance();
+        }
+        return d;
+    }
+
+    private Dump Glance()
     {
         Dump d = game.Look();
         seen = d;
@@ -62,13 +82,21 @@ public sealed partial class ChildBot
 
     public void Tap(float x, float y) => game.Do(Line("tap", x, y));
 
-    public void Down(float x, float y) => game.Do(Line("down", x, y));
+    public void Down(float x, float y)
+    {
+        game.Do(Line("down", x, y));
+        fingerDown = true;
+    }
 
     public void Move(float x, float y, double seconds) => game.Do(Line("move", x, y, seconds));
 
     public void Hold(double seconds) => game.Do(Line("hold", seconds));
 
-    public void Up() => game.Do("up");
+    public void Up()
+    {
+        game.Do("up");
+        fingerDown = false;
+    }
 
     public void Drag(float x0, float y0, float x1, float y1, double seconds) => game.Do(Line("drag", x0, y0, x1, y1, seconds));
 
@@ -143,6 +171,7 @@ public sealed partial class ChildBot
         if (d.Shows("AdPanels/Interstitial") && d.Shown("AdPanels/Interstitial/btnCloseAd") is { } close)
         {
             Tap(close);
+            Wait(0.2);
             return true;
         }
         return false;

@@ -104,13 +104,8 @@ public sealed class ChildPlay
     private void AfterGame(GameEntry entry)
     {
         string scene = entry.scene;
-        // The same scene may come again (two washes in a row): the loading screen in between tells them apart.
-        bool loading = false;
-        Dump d = _bot.Until(x =>
-        {
-            loading |= ChildBot.Loading(x);
-            return (loading && !ChildBot.Loading(x)) || !string.Equals(x.scene, scene, StringComparison.OrdinalIgnoreCase) || RefusalLogged();
-        }, $"the game after {scene}", step: 0.2, limit: 40);
+        int loads = _bot.seen?.sceneLoads ?? 0;
+        Dump d = _bot.Until(x => x.sceneLoads > loads || RefusalLogged(), $"the game after {scene}", step: 0.3, limit: 40);
         _bot.CheckCoins(d, $"{scene} ({_bot.ledger.Recent(1)})");
     }
 

@@ -13,6 +13,9 @@ public sealed class Dump
     private readonly Dictionary<string, JsonElement> _prefs = new(StringComparer.Ordinal);
 
     public string scene { get; private init; } = "";
+
+    /// <summary>How many scenes the run has loaded: tells a new game from the same scene loaded again.</summary>
+    public int sceneLoads { get; private init; }
     public double time { get; private init; }
     public double unscaledTime { get; private init; }
     public float timeScale { get; private init; }
@@ -31,6 +34,7 @@ public sealed class Dump
         var dump = new Dump
         {
             scene = root.GetProperty("scene").GetString() ?? "",
+            sceneLoads = root.TryGetProperty("sceneLoads", out JsonElement loads) ? loads.GetInt32() : 0,
             time = root.GetProperty("time").GetDouble(),
             unscaledTime = root.TryGetProperty("unscaledTime", out JsonElement u) ? u.GetDouble() : root.GetProperty("time").GetDouble(),
             timeScale = root.GetProperty("timeScale").GetSingle(),

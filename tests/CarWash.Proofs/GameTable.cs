@@ -31,6 +31,8 @@ public static class GameTable
     public static readonly GameEntry[] Games =
     {
         new(WashPlay.Scene, WashPlay.Play, "won 100, skipped 0"),
+        new(PuzzlePlay.Parts, PuzzlePlay.PlayParts, "won 100, skipped 0"),
+        new(PuzzlePlay.Wires, PuzzlePlay.PlayWires, "won 100, skipped 0"),
     };
 
     public static GameEntry? For(string scene)

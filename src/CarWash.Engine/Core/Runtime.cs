@@ -68,6 +68,9 @@ public sealed class Runtime : IDisposable
 
     public SceneRegistry sceneRegistry => loader.registry;
     public Scene activeScene => scenes.active;
+
+    /// <summary>Scenes loaded so far in this run, the same scene loaded again included.</summary>
+    public int sceneLoadCount => scenes.activations;
     public bool isLoadingScene => loader.isLoading;
 
     /// <summary>Exception reports, as "context: message", in the order they happened.</summary>

@@ -6,7 +6,7 @@ using System.Text.Json;
 namespace CarWash.Engine;
 
 /// <summary>
-/// The state of a run as JSON, for tests and bug reports: scene, game time, time scale, every
+/// The state of a run as JSON, for tests and bug reports: scene (and how many were loaded), game time, time scale, every
 /// preference, the open popup, the exceptions logged, and the active objects with their paths,
 /// world positions, screen rectangles (top-left origin, as in a screenshot), the words of their labels and how
 /// opaque they are drawn.
@@ -29,6 +29,7 @@ public static class StateDump
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteString("scene", rt.activeScene.name);
+        w.WriteNumber("sceneLoads", rt.sceneLoadCount);
         w.WriteNumber("time", Math.Round(rt.time.timeAsDouble, 4));
         w.WriteNumber("unscaledTime", Math.Round(rt.time.unscaledTimeAsDouble, 4));
         w.WriteNumber("frame", rt.time.frameCount);

@@ -194,9 +194,8 @@ public static class GridPlay
             throw new BotFailure($"car {car} costs {CoinLedger.CarPrice(car)}, more than the ledger's {bot.ledger.balance}, yet it is offered for coins");
         }
         bot.TapIfShown(d, Message + "/btnOK");
-        bot.Wait(1);
-        d = bot.Look();
-        if (d.Shows("AdPanels/RewardedVideo"))
+        // The video comes once loaded; without one nothing is paid.
+        if (bot.WaitFor(x => x.Shows("AdPanels/RewardedVideo"), 3))
         {
             bot.Until(x => !x.Shows("AdPanels/RewardedVideo"), "the video to end", step: 0.5, limit: 12);
             bot.ledger.Pay(CoinLedger.Video, "rewarded video");

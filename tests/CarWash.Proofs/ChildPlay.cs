@@ -5,6 +5,9 @@ using CarWash.Proofs.Plays;
 
 namespace CarWash.Proofs;
 
+/// <summary>Coins, cars and levels the child holds at one moment.</summary>
+public sealed record Holding(int coins, SortedSet<int> cars, SortedSet<int> levels);
+
 /// <summary>
 /// What the child bot does with a fresh game: the intro, the splash, the home screen (the daily gift), Play, and
 /// then cycles: the car grid (a purchase when it can afford one), a level, and every game the cycle draws, to
@@ -17,10 +20,24 @@ public sealed class ChildPlay
     private const int GamesPerCycleLimit = 12;
 
     private readonly ChildBot _bot;
-    private readonly SortedSet<int> _cars = GridPlay.NewCars();
-    private readonly SortedSet<int> _levels = new() { 1 };
+    private readonly SortedSet<int> _cars;
+    private readonly SortedSet<int> _levels;
 
-    public ChildPlay(ChildBot bot) => _bot = bot;
+    /// <summary>A child with a fresh game, or (after a restart) one who remembers which cars and levels it has.</summary>
+    public ChildPlay(ChildBot bot, IEnumerable<int>? cars = null, IEnumerable<int>? levels = null)
+    {
+        _bot = bot;
+        _cars = cars is null ? GridPlay.NewCars() : new SortedSet<int>(cars);
+        _levels = levels is null ? new SortedSet<int> { 1 } : new SortedSet<int>(levels);
+        bot.ledger.paid += _ => snapshots.Add(new Holding(bot.ledger.balance, new SortedSet<int>(_cars), new SortedSet<int>(_levels)));
+        snapshots.Add(new Holding(bot.ledger.balance, new SortedSet<int>(_cars), new SortedSet<int>(_levels)));
+    }
+
+    /// <summary>What the child held after each payment (coins, cars, levels), from the start of the run.</summary>
+    public List<Holding> snapshots { get; } = new();
+
+    public IReadOnlySet<int> cars => _cars;
+    public IReadOnlySet<int> levels => _levels;
 
     /// <summary>Called at quiet moments (on the car menu, between games), for campaigns that act then (a kill).</summary>
     public Action<ChildBot>? betweenGames { get; init; }
@@ -75,13 +92,14 @@ public sealed class ChildPlay
             {
                 report.Count(entry.scene, note);
             }
-            if (outcome.paid != 0)
-            {
-                _bot.ledger.Pay(outcome.paid, outcome.why);
-            }
+            // The level first: a race's payment and its unlock are stored together.
             if (outcome.levelWon)
             {
                 _levels.Add(level + 1);
+            }
+            if (outcome.paid != 0)
+            {
+                _bot.ledger.Pay(outcome.paid, outcome.why);
             }
             AfterGame(entry);
             betweenGames?.Invoke(_bot);

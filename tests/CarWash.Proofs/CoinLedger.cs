@@ -24,6 +24,9 @@ public sealed class CoinLedger
 
     public List<string> entries { get; } = new();
 
+    /// <summary>After every payment, with its amount.</summary>
+    public event Action<int>? paid;
+
     /// <summary>Price of race car <paramref name="number"/> (1 to 48): twelve cars a page, 500 more a page.</summary>
     public static int CarPrice(int number) => ((number - 1) / 12 + 1) * 500;
 
@@ -36,6 +39,7 @@ public sealed class CoinLedger
             balance = FirstStart;
         }
         entries.Add($"{(amount >= 0 ? "+" : "")}{amount} {why}: {before} -> {balance}");
+        paid?.Invoke(amount);
     }
 
     public string Recent(int count = 8) => string.Join("; ", entries.GetRange(Math.Max(0, entries.Count - count), Math.Min(count, entries.Count)));

@@ -15,6 +15,30 @@ public static class GameBinary
 
     public static string repository => RepositoryRoot() ?? throw new DirectoryNotFoundException($"no CarWash.sln above '{AppContext.BaseDirectory}'");
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Scenes = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Whether the built game has a scene of that name: it starts there, or says it knows no such scene.</summary>
+    public static bool HasScene(string scene) => Scenes.GetOrAdd(scene, static name =>
+    {
+        string data = Directory.CreateTempSubdirectory("bubblebay-probe-").FullName;
+        try
+        {
+            var info = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string a in new[] { dll, "--headless", "--scene", name, "--seconds", "0", "--data-dir", data })
+            {
+                info.ArgumentList.Add(a);
+            }
+            using var p = System.Diagnostics.Process.Start(info)!;
+            string err = p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            return p.ExitCode == 0 && !err.Contains("unknown scene", StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    });
+
     private static string Find()
     {
         string? given = Environment.GetEnvironmentVariable("CARWASH_DESKTOP_DLL");

@@ -181,19 +181,8 @@ public sealed class GameRun : IDisposable
         {
             throw new InvalidOperationException("this run plays a script file");
         }
-        int last;
-        lock (_sync)
-        {
-            foreach (string line in lines)
-            {
-                _process.StandardInput.WriteLine(line);
-                sent.Add(line);
-                _sent++;
-            }
-            _process.StandardInput.Flush();
-            last = _sent;
-        }
-        WaitForAnswer(last);
+        Send(lines);
+        Settle();
     }
 
     /// <summary>Sends lines without waiting: the game is busy carrying them out (a moment to kill it in).</summary>
@@ -201,13 +190,24 @@ public sealed class GameRun : IDisposable
     {
         lock (_sync)
         {
-            foreach (string line in lines)
+            foreach (string text in lines)
             {
-                _process.StandardInput.WriteLine(line);
-                sent.Add(line);
-                _sent++;
+                // The game numbers every line it reads, so a text of several lines counts as several.
+                foreach (string line in text.Split('\n'))
+                {
+                    _process.StandardInput.WriteLine(line);
+                    sent.Add(line);
+                    _sent++;
+                }
             }
-            _process.StandardInput.Flush();
+            try
+            {
+                _process.StandardInput.Flush();
+            }
+            catch (IOException)
+            {
+                // The game has gone; the wait for its answer says so.
+            }
         }
     }
 

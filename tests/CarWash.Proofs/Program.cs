@@ -21,6 +21,8 @@ public static class Program
             {
                 "bot" => BotCampaign.Command(o, folder),
                 "game" => BotCampaign.OneGame(o, folder),
+                "monkey" => MonkeyCampaign.Command(o, folder),
+                "kills" => KillCampaign.Command(o, folder),
                 _ => Unknown(args[0]),
             };
         }

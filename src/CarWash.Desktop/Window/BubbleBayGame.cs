@@ -115,9 +115,12 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         }
 
+        bool loading = _runtime.isLoadingScene;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         _runtime.Update(dt);
         _frame.Build(_runtime);
         _runtime.EndFrame();
+        _runtime.frameTimes.Record(_runtime, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds, loading || _runtime.isLoadingScene);
 
         if (_runtime.quitRequested || (_options.seconds is { } limit && _runtime.time.timeAsDouble + 1e-9 >= limit))
         {

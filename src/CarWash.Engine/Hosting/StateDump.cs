@@ -6,7 +6,7 @@ using System.Text.Json;
 namespace CarWash.Engine;
 
 /// <summary>
-/// The state of a run as JSON, for tests and bug reports: scene (and how many were loaded), game time, time scale, every
+/// The state of a run as JSON, for tests and bug reports: scene (and how many were loaded), game time, time scale, the host's frame times, every
 /// preference, the open popup, the exceptions logged, and the active objects with their paths,
 /// world positions, screen rectangles (top-left origin, as in a screenshot), the words of their labels and how
 /// opaque they are drawn.
@@ -34,6 +34,16 @@ public static class StateDump
         w.WriteNumber("unscaledTime", Math.Round(rt.time.unscaledTimeAsDouble, 4));
         w.WriteNumber("frame", rt.time.frameCount);
         w.WriteNumber("timeScale", rt.time.timeScale);
+
+        FrameTimes frames = rt.frameTimes;
+        w.WriteStartObject("frameTimes");
+        w.WriteNumber("steadyFrames", frames.steadyFrames);
+        w.WriteNumber("slowFrames", frames.slowFrames);
+        w.WriteNumber("slowestMs", Math.Round(frames.slowestMilliseconds, 2));
+        w.WriteString("slowestScene", frames.slowestScene);
+        w.WriteNumber("slowestAt", Math.Round(frames.slowestAt, 2));
+        w.WriteNumber("meanMs", frames.steadyFrames > 0 ? Math.Round(frames.totalMilliseconds / frames.steadyFrames, 4) : 0);
+        w.WriteEndObject();
 
         w.WriteStartObject("prefs");
         var keys = new List<KeyValuePair<string, PrefValue>>(rt.prefs.Entries);

@@ -161,8 +161,8 @@ public static class GridPlay
             throw new BotFailure($"the offer of car {car} shows '{shown}', the ledger's price is {price}");
         }
         bot.Tap(coin);
-        bot.ledger.Pay(-price, $"car {car} bought");
         cars.Add(car);
+        bot.ledger.Pay(-price, $"car {car} bought");
         bot.report.carsBought++;
         bot.Until(x => x.popup is null, "the offer to close", limit: 5);
         bot.Wait(0.5);

@@ -159,8 +159,8 @@ public static class WashPlay
                     {
                         break;
                     }
-                    (float dx, float dy) = learned ?? (guess.x * toolBox.width + Wander[wander].x, guess.y * toolBox.height + Wander[wander].y);
-                    (float dx, float dy) aim = (dx, dy);
+                    (float bx, float by) = learned ?? (guess.x * toolBox.width, guess.y * toolBox.height);
+                    (float dx, float dy) aim = (bx + Wander[wander].x, by + Wander[wander].y);
                     bool reached = Finger.Steer(bot, ref finger, x => x.Find(tool), x => x.Find(target) is { visible: true } t ? t : null,
                         x => Done(x, button) || x.Find(target) is not { visible: true }, near, 0.7, 12, aim);
                     d = bot.Look();
@@ -210,11 +210,12 @@ public static class WashPlay
         {
             return false;
         }
-        for (int pass = 0; pass < 6 && !Done(bot.Look(), button); pass++)
+        for (int pass = 0; pass < 5 && !Done(bot.Look(), button); pass++)
         {
-            for (int row = 0; row < 4; row++)
+            // Row by row over the whole body, a little lower each pass, so that no part of it is missed.
+            for (int row = 0; row < 7; row++)
             {
-                float y = body.y + body.height * (0.2f + 0.2f * row);
+                float y = body.y + body.height * (0.06f + 0.14f * row + 0.03f * (pass % 3));
                 bool right = (row + pass) % 2 == 0;
                 bot.Move(right ? body.x + body.width * 0.1f : body.x + body.width * 0.9f, y, 0.1);
                 bot.Move(right ? body.x + body.width * 0.9f : body.x + body.width * 0.1f, y, 0.6);

@@ -39,8 +39,11 @@ public sealed class ChildPlay
     public IReadOnlySet<int> cars => _cars;
     public IReadOnlySet<int> levels => _levels;
 
-    /// <summary>Called at quiet moments (on the car menu, between games), for campaigns that act then (a kill).</summary>
+    /// <summary>Called at quiet moments (on the car menu, between games), for campaigns that act then.</summary>
     public Action<ChildBot>? betweenGames { get; init; }
+
+    /// <summary>Asked between games: true ends the run there (a long run that has played long enough).</summary>
+    public Func<bool>? stop { get; init; }
 
     public BotReport report => _bot.report;
 
@@ -51,7 +54,7 @@ public sealed class ChildPlay
         HomePlay.Arrive(_bot);
         _bot.CheckCoins(_bot.Look(), "the first start");
         HomePlay.Play(_bot);
-        while (report.cycles < cycles)
+        while (report.cycles < cycles && stop?.Invoke() != true)
         {
             Cycle();
             report.cycles++;
@@ -103,6 +106,10 @@ public sealed class ChildPlay
             }
             AfterGame(entry);
             betweenGames?.Invoke(_bot);
+            if (stop?.Invoke() == true)
+            {
+                return;
+            }
         }
         throw new BotFailure($"a cycle went on for {GamesPerCycleLimit} games without the race bringing the car menu back; {_bot.seen?.Describe()}");
     }

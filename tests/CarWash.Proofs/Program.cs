@@ -23,6 +23,8 @@ public static class Program
                 "game" => BotCampaign.OneGame(o, folder),
                 "monkey" => MonkeyCampaign.Command(o, folder),
                 "kills" => KillCampaign.Command(o, folder),
+                "long" => LongRun.Command(o, folder),
+                "inputs" => InputSweep.Command(o, folder),
                 _ => Unknown(args[0]),
             };
         }

@@ -118,7 +118,7 @@ public static class ScriptParser
                 return Make(verb == "dump" ? ScriptCommandKind.Dump : ScriptCommandKind.Screenshot) with { argument = file };
             }
             default:
-                throw new ScriptException(n, $"unknown command '{w[0]}'");
+                throw new ScriptException(n, $"unknown command '{Printable(w[0])}'");
         }
     }
 
@@ -160,6 +160,17 @@ public static class ScriptParser
         {
             throw new ScriptException(n, $"'{line}': unexpected '{w[at]}'");
         }
+    }
+
+    /// <summary>A word as it can be shown on one line of a terminal: control characters written as \uXXXX.</summary>
+    private static string Printable(string word)
+    {
+        var s = new System.Text.StringBuilder(word.Length);
+        foreach (char c in word)
+        {
+            s.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
+        }
+        return s.ToString();
     }
 
     private static bool TryNumber(string s, out float v) =>

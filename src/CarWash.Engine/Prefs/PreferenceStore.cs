@@ -156,6 +156,20 @@ public sealed class PreferenceStore
     {
         string path = _path!;
         string tmp = path + ".tmp";
+        if (Directory.Exists(path))
+        {
+            // A folder where the file belongs would fail every save of the run: it goes aside like an unreadable file.
+            string folderAside = AsidePath(path);
+            try
+            {
+                Directory.Move(path, folderAside);
+                _log.Error($"Preference file {path} is a folder; kept aside as {Path.GetFileName(folderAside)}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Preference file {path} is a folder and cannot be moved aside ({e.Message}); nothing will be saved");
+            }
+        }
         // A complete temporary file means the last write reached the disk but not the rename: it is the newest state.
         if (File.Exists(tmp))
         {
@@ -178,7 +192,7 @@ public sealed class PreferenceStore
             Replace(values);
             return;
         }
-        string aside = $"{path}.corrupt-{_now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        string aside = AsidePath(path);
         try
         {
             File.Move(path, aside, true);
@@ -189,6 +203,8 @@ public sealed class PreferenceStore
             _log.Error($"Preference file {path} cannot be read ({error}) nor moved aside ({e.Message}); starting fresh");
         }
     }
+
+    private string AsidePath(string path) => $"{path}.corrupt-{_now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
 
     private void Replace(Dictionary<string, PrefValue> values)
     {

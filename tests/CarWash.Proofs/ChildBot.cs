@@ -171,7 +171,8 @@ public sealed partial class ChildBot
         if (d.Shows("AdPanels/Interstitial") && d.Shown("AdPanels/Interstitial/btnCloseAd") is { } close)
         {
             Tap(close);
-            Wait(0.2);
+            // Taps just after an ad goes may be held back: a child waits for the game to come back.
+            Wait(0.6);
             return true;
         }
         return false;
@@ -218,11 +219,17 @@ public sealed partial class ChildBot
         Wait(2.2);
         d = Look();
         shown = d.Shown("HUDCanvas/CoinCounter/TxtCoin")?.text ?? shown;
-        string digits = shown.Replace(",", "").Replace(".", "").Replace(" ", "");
-        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n != ledger.balance)
+        if (Number(shown) != ledger.balance)
         {
             throw new BotFailure($"after {after}: the coin counter shows '{shown}', the ledger says {ledger.balance} ({ledger.Recent()})");
         }
+    }
+
+    /// <summary>A number as the game shows it ("1,500"), or null when the words are no number.</summary>
+    public static int? Number(string? shown)
+    {
+        string digits = (shown ?? "").Replace(",", "").Replace(".", "").Replace(" ", "").Replace("\u00a0", "");
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
     }
 
     private static string Line(string verb, params object[] args)

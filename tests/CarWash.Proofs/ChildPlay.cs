@@ -51,17 +51,23 @@ public sealed class ChildPlay
     public void Run(int cycles)
     {
         var wall = Stopwatch.StartNew();
-        HomePlay.Arrive(_bot);
-        _bot.CheckCoins(_bot.Look(), "the first start");
-        HomePlay.Play(_bot);
-        while (report.cycles < cycles && stop?.Invoke() != true)
+        try
         {
-            Cycle();
-            report.cycles++;
-            betweenGames?.Invoke(_bot);
+            HomePlay.Arrive(_bot);
+            _bot.CheckCoins(_bot.Look(), "the first start");
+            HomePlay.Play(_bot);
+            while (report.cycles < cycles && stop?.Invoke() != true)
+            {
+                Cycle();
+                report.cycles++;
+                betweenGames?.Invoke(_bot);
+            }
         }
-        report.wall = wall.Elapsed;
-        report.gameSeconds = _bot.Look().unscaledTime;
+        finally
+        {
+            report.wall = wall.Elapsed;
+            report.gameSeconds = _bot.seen?.unscaledTime ?? 0;
+        }
     }
 
     /// <summary>One cycle, from the car grid back to the car grid.</summary>

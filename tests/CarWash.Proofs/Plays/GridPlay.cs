@@ -136,7 +136,7 @@ public static class GridPlay
             {
                 throw new BotFailure($"car {n} shows {(locked ? "a padlock" : "no padlock")}, but the bot has {(cars.Contains(n) ? "" : "not ")}bought it; {d.Describe()}");
             }
-            if (locked && d.Find(cell + "/Coin/Price")?.text is { } price && price != CoinLedger.CarPrice(n).ToString(CultureInfo.InvariantCulture))
+            if (locked && d.Find(cell + "/Coin/Price")?.text is { } price && ChildBot.Number(price) != CoinLedger.CarPrice(n))
             {
                 throw new BotFailure($"car {n} is priced '{price}', the ledger's price is {CoinLedger.CarPrice(n)}");
             }
@@ -156,7 +156,7 @@ public static class GridPlay
             throw new BotFailure($"car {car} costs {price} and the ledger holds {bot.ledger.balance}, but the game offers no purchase; {d.Describe()}");
         }
         string? shown = d.Find(Message + "/btnCoin/Text")?.text;
-        if (shown != price.ToString(CultureInfo.InvariantCulture))
+        if (ChildBot.Number(shown) != price)
         {
             throw new BotFailure($"the offer of car {car} shows '{shown}', the ledger's price is {price}");
         }

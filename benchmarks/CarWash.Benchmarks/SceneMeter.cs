@@ -20,8 +20,8 @@ namespace CarWash.Benchmarks;
 /// Every scene measured as the window runs it (offscreen GL when there is no display): the load with the art
 /// already rasterised, then steady frames after a warm-up, each timed for its logic (update and end of frame),
 /// and for the whole frame with drawing (logic, frame building, rendering, waiting for the GPU); the bytes the
-/// whole frame allocated; and the same number of quads drawn as bare sprites from one atlas page, for the
-/// ratio. `dotnet run -c Release --project benchmarks/CarWash.Benchmarks -- scenes [--frames N] [--out FILE]`.
+/// whole frame allocated; and the same quads (places and sizes) drawn as bare sprites from one texture in one batch, for
+/// the ratio. `dotnet run -c Release --project benchmarks/CarWash.Benchmarks -- scenes [--frames N] [--out FILE]`.
 /// </summary>
 public static class SceneMeter
 {
@@ -29,7 +29,7 @@ public static class SceneMeter
     public sealed record Entry(string label, string scene, GameOptions options, Func<Runtime, (Vector2 at, bool down)?>? finger = null);
 
     public sealed record Row(string label, double loadMs, double logicMeanMs, double logicP95Ms, double frameMeanMs, double bareMeanMs, int quads,
-        long allocatedBytes, int frames)
+        long allocatedBytes, long logicBytes, int frames)
     {
         public double ratio => bareMeanMs > 0 ? frameMeanMs / bareMeanMs : double.NaN;
     }
@@ -70,6 +70,9 @@ public static class SceneMeter
     }
 
     private static HostGame? _game;
+
+    /// <summary>Bytes allocated by the logic (update and end of frame) of the frames measured so far.</summary>
+    private static long _logicBytes;
     private static GraphicsDevice Device => _game!.GraphicsDevice;
 
     private sealed class HostGame : Microsoft.Xna.Framework.Game
@@ -181,16 +184,18 @@ public static class SceneMeter
         }
         var logic = new double[frames];
         var whole = new double[frames];
+        _logicBytes = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             (logic[i], whole[i]) = DrawFrame(rt, frame, renderer, target, query, viewport, entry.finger);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long logicBytes = _logicBytes;
         int quads = (frame.world.vertexCount + frame.screen.vertexCount) / 4;
-        double bareMs = bare.Measure(Device, renderer, target, query, quads, 120);
+        double bareMs = bare.Measure(Device, frame, target, query, 120);
         Array.Sort(logic);
-        return new Row(entry.label, loadMs, Mean(logic), logic[(int)(frames * 0.95)], Mean(whole), bareMs, quads, allocated, frames);
+        return new Row(entry.label, loadMs, Mean(logic), logic[(int)(frames * 0.95)], Mean(whole), bareMs, quads, allocated, logicBytes, frames);
     }
 
     /// <summary>One frame as the window makes it; returns its logic time and its whole time, in ms.</summary>
@@ -201,13 +206,17 @@ public static class SceneMeter
         {
             rt.input.SetPrimary(f.at, f.down);
         }
+        long b0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         rt.Update(1f / 60f);
         long t1 = Stopwatch.GetTimestamp();
+        long b1 = GC.GetAllocatedBytesForCurrentThread();
         frame.Build(rt);
+        long b2 = GC.GetAllocatedBytesForCurrentThread();
         long t2 = Stopwatch.GetTimestamp();
         rt.EndFrame();
         long t3 = Stopwatch.GetTimestamp();
+        _logicBytes += (b1 - b0) + (GC.GetAllocatedBytesForCurrentThread() - b2);
         Device.SetRenderTarget(target);
         renderer.Render(frame, viewport, clear: true);
         Finish(query);
@@ -238,17 +247,17 @@ public static class SceneMeter
     }
 
     private static string Line(Row r) => string.Create(CultureInfo.InvariantCulture,
-        $"{r.label}: load {r.loadMs:0} ms, logic {r.logicMeanMs:0.000} ms (p95 {r.logicP95Ms:0.000}), frame {r.frameMeanMs:0.00} ms vs bare {r.bareMeanMs:0.00} ms at {r.quads} quads ({r.ratio:0.00}×), {r.allocatedBytes} B over {r.frames} frames");
+        $"{r.label}: load {r.loadMs:0} ms, logic {r.logicMeanMs:0.000} ms (p95 {r.logicP95Ms:0.000}), frame {r.frameMeanMs:0.00} ms vs bare {r.bareMeanMs:0.00} ms at {r.quads} quads ({r.ratio:0.00}×), {r.allocatedBytes} B over {r.frames} frames ({r.logicBytes} B in the logic)");
 
     public static string Table(List<Row> rows, List<string> missing)
     {
         var s = new StringBuilder();
-        s.AppendLine("| scene | load, art warm (≤ 300 ms) | logic per frame, mean / p95 (≤ 1 ms) | whole frame | bare sprites, same quads | ratio (≤ 1.5×) | allocated in steady frames (0 B) |");
+        s.AppendLine("| scene | load, art warm (≤ 300 ms) | logic per frame, mean / p95 (≤ 1 ms) | whole frame | bare sprites, same quads (count) | ratio (≤ 1.5×) | allocated in steady frames, all (logic) (0 B) |");
         s.AppendLine("|---|---|---|---|---|---|---|");
         foreach (Row r in rows)
         {
             s.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.label} | {r.loadMs:0} ms | {r.logicMeanMs:0.000} / {r.logicP95Ms:0.000} ms | {r.frameMeanMs:0.00} ms | {r.bareMeanMs:0.00} ms ({r.quads}) | {r.ratio:0.00}× | {r.allocatedBytes} B / {r.frames} frames |"));
+                $"| {r.label} | {r.loadMs:0} ms | {r.logicMeanMs:0.000} / {r.logicP95Ms:0.000} ms | {r.frameMeanMs:0.00} ms | {r.bareMeanMs:0.00} ms ({r.quads}) | {r.ratio:0.00}× | {r.allocatedBytes} B ({r.logicBytes} B) / {r.frames} frames |"));
         }
         if (missing.Count > 0)
         {
@@ -257,29 +266,36 @@ public static class SceneMeter
         return s.ToString();
     }
 
-    /// <summary>N quads from one atlas page as plain sprite renderers: the floor a frame of that many sprites cannot go below.</summary>
+    /// <summary>
+    /// The floor for a frame: the scene's own quads, at their own places and sizes (so the same pixels are filled),
+    /// drawn by MonoGame's SpriteBatch from one texture in one batch, without text.
+    /// </summary>
     private sealed class BareSprites(Texture2D page)
     {
-        public double Measure(GraphicsDevice device, SceneRenderer renderer, RenderTarget2D target, OcclusionQuery query, int quads, int frames)
+        private SpriteBatch? _batch;
+
+        public double Measure(GraphicsDevice device, FrameBuilder scene, RenderTarget2D target, OcclusionQuery query, int frames)
         {
-            using var rt = new Runtime(new RuntimeOptions { seed = 7 });
-            rt.sceneRegistry.Register(new Field(page, quads));
-            rt.StartScene("Bare");
-            rt.Step(1f / 60f);
-            var frame = new FrameBuilder();
-            var viewport = new XnaRectangle(0, 0, Screen.VirtualWidth, Screen.VirtualHeight);
+            _batch ??= new SpriteBatch(device);
+            var quads = new List<XnaRectangle>();
+            Collect(scene.world, p => scene.view.WorldToScreen(new Vector3(p.x, p.y)), quads);
+            Collect(scene.screen, p => new Vector3(p.x, p.y), quads);
+            var source = new XnaRectangle(0, 0, 64, 64);
             double total = 0;
-            for (int i = 0; i < frames + 30; i++)
+            for (int i = 0; i < frames + 20; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
-                rt.Update(1f / 60f);
-                frame.Build(rt);
-                rt.EndFrame();
                 device.SetRenderTarget(target);
-                renderer.Render(frame, viewport, clear: true);
+                device.Clear(XnaColor.CornflowerBlue);
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
+                foreach (XnaRectangle q in quads)
+                {
+                    _batch.Draw(page, q, source, XnaColor.White);
+                }
+                _batch.End();
                 Finish(query);
                 device.SetRenderTarget(null);
-                if (i >= 30)
+                if (i >= 20)
                 {
                     total += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 }
@@ -287,22 +303,21 @@ public static class SceneMeter
             return total / frames;
         }
 
-        private sealed class Field(Texture2D page, int quads) : ISceneBuilder
+        /// <summary>Each quad of a list as a screen rectangle from the top left.</summary>
+        private static void Collect(DrawList list, Func<DrawVertex, Vector3> toScreen, List<XnaRectangle> into)
         {
-            public string SceneName => "Bare";
-
-            public void Build()
+            for (int v = 0; v + 3 < list.vertexCount; v += 4)
             {
-                var sprite = new Sprite("bare", 128, 128) { texture = page, uv = new Rect(0f, 0f, 0.0625f, 0.0625f) };
-                var random = new System.Random(7);
-                for (int i = 0; i < quads; i++)
+                float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+                for (int k = 0; k < 4; k++)
                 {
-                    var go = new GameObject($"S{i}");
-                    go.transform.position = new Vector3((float)(random.NextDouble() * 16 - 8), (float)(random.NextDouble() * 9 - 4.5));
-                    SpriteRenderer r = go.AddComponent<SpriteRenderer>();
-                    r.sprite = sprite;
-                    r.sortingOrder = i % 5;
+                    Vector3 p = toScreen(list.vertices[v + k]);
+                    x0 = MathF.Min(x0, p.x);
+                    x1 = MathF.Max(x1, p.x);
+                    y0 = MathF.Min(y0, p.y);
+                    y1 = MathF.Max(y1, p.y);
                 }
+                into.Add(new XnaRectangle((int)x0, (int)(Screen.VirtualHeight - y1), (int)MathF.Ceiling(x1 - x0), (int)MathF.Ceiling(y1 - y0)));
             }
         }
     }

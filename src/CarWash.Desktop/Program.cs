@@ -1,7 +1,12 @@
+using System.Diagnostics;
+
 namespace CarWash.Desktop;
 
 public static class Program
 {
+    /// <summary>When Main began, for start-up figures.</summary>
+    public static readonly long startTimestamp = Stopwatch.GetTimestamp();
+
     public static int Main(string[] args) => CommandLine.Run(args, Play);
 
     // Headless runs must never touch MonoGame's graphics: the window code is reached through another method only.

@@ -27,12 +27,14 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private readonly FrameBuilder _frame = new();
     private readonly PointerReader _pointers = new(new SdlPointerSource());
     private readonly List<Texture2D> _atlasPages = new();
+    private readonly FrameStats _stats = new();
     private ScriptRunner? _script;
     private SceneRenderer? _renderer;
     private KeyboardState _previousKeys;
     private int _windowedWidth = DefaultWidth;
     private int _windowedHeight = DefaultHeight;
     private bool _started;
+    private long _sceneLoadStart;
     private int _framesSinceModeChange;
 
     public BubbleBayGame(Runtime runtime, GameOptions options, ArtCatalog art, ScriptRunner? script)
@@ -86,6 +88,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         if (!_started)
         {
             _started = true;
+            _sceneLoadStart = System.Diagnostics.Stopwatch.GetTimestamp();
             _runtime.StartScene(_options.scene);
         }
         HandleKeys();
@@ -124,6 +127,12 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         {
             Letterbox box = CurrentLetterbox();
             _renderer.Render(_frame, new Rectangle(box.x, box.y, box.width, box.height));
+            _stats.Presented(_runtime.log);
+            if (_sceneLoadStart != 0)
+            {
+                _runtime.log.Info($"Scene '{_runtime.activeScene.name}' shown {System.Diagnostics.Stopwatch.GetElapsedTime(_sceneLoadStart).TotalMilliseconds:0} ms after its load began");
+                _sceneLoadStart = 0;
+            }
         }
         base.Draw(gameTime);
     }
@@ -211,6 +220,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _stats.Report(_runtime.log);
         _renderer?.Dispose();
         foreach (Texture2D t in _atlasPages)
         {

@@ -25,7 +25,11 @@ public static partial class StartupBenchmark
     [GeneratedRegex(@"Scene '([^']+)' shown ([0-9.]+) ms after its load began")]
     private static partial Regex SceneLine();
 
-    private sealed record RunFigures(double firstFrameMs, double worstFrameMs, int worstFrame, int gen2, int gen2AfterFirst, List<(string scene, double ms)> scenes, string log);
+    [GeneratedRegex(@"Scene '([^']+)' art ready ([0-9.]+) ms after its build began \(built in ([0-9.]+) ms")]
+    private static partial Regex ArtLine();
+
+    private sealed record RunFigures(double firstFrameMs, double worstFrameMs, int worstFrame, int gen2, int gen2AfterFirst,
+        List<(string scene, double ms)> scenes, List<(string scene, double ms, double buildMs)> art, string log);
 
     public static int Run(string[] args)
     {
@@ -86,6 +90,10 @@ public static partial class StartupBenchmark
         foreach (var group in runs.SelectMany(r => r.scenes).GroupBy(s => s.scene))
         {
             Console.WriteLine($"    scene '{group.Key}' shown {Range(group.Select(g => g.ms))} ms after its load began");
+        }
+        foreach (var group in runs.SelectMany(r => r.art).GroupBy(s => s.scene))
+        {
+            Console.WriteLine($"    scene '{group.Key}' art ready {Range(group.Select(g => g.ms))} ms after its build began (build {Range(group.Select(g => g.buildMs))} ms)");
         }
     }
 
@@ -153,7 +161,9 @@ public static partial class StartupBenchmark
             frames.Success ? int.Parse(frames.Groups[2].Value, CultureInfo.InvariantCulture) : -1,
             frames.Success ? int.Parse(frames.Groups[3].Value, CultureInfo.InvariantCulture) : -1,
             frames.Success ? int.Parse(frames.Groups[4].Value, CultureInfo.InvariantCulture) : -1,
-            sceneLoads, log);
+            sceneLoads,
+            ArtLine().Matches(log).Select(m => (m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture))).ToList(),
+            log);
     }
 
     private static string LoadAverage()

@@ -5,9 +5,13 @@ namespace CarWash.Desktop;
 public static class Program
 {
     /// <summary>When Main began, for start-up figures.</summary>
-    public static readonly long startTimestamp = Stopwatch.GetTimestamp();
+    public static long startTimestamp { get; private set; }
 
-    public static int Main(string[] args) => CommandLine.Run(args, Play);
+    public static int Main(string[] args)
+    {
+        startTimestamp = Stopwatch.GetTimestamp();
+        return CommandLine.Run(args, Play);
+    }
 
     // Headless runs must never touch MonoGame's graphics: the window code is reached through another method only.
     private static int Play(GameOptions options) => options.headless ? HeadlessRunner.Run(options) : RunWindowed(options);

@@ -1,6 +1,6 @@
 using System;
 using CarWash.Content;
-using CarWash.Content.Art;
+using CarWash.Content.Audio;
 using CarWash.Engine;
 
 namespace CarWash.Desktop.Window;
@@ -16,7 +16,9 @@ public static class WindowedRunner
             verbose = options.verbose,
             seed = options.seed,
         });
-        ArtCatalog art = GameContent.Register(runtime);
+        // The sounds take a few hundred milliseconds to synthesise: made meanwhile, not when the first scene is built.
+        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static _ => SoundLibrary.Clips(), null);
+        GameContent.Register(runtime);
         // Before the first scene is built, so its services start with these choices.
         options.ApplyToGame();
         runtime.log.Info($"Windowed run of '{options.scene}' started");
@@ -26,9 +28,11 @@ public static class WindowedRunner
             return ExitCodes.ScriptFailed;
         }
         int code;
+        using var art = new ArtPipeline(runtime, ArtCacheDirectory.Resolve(options.dataDirectory, options.dataDirectoryChosen));
         try
         {
-            using var game = new BubbleBayGame(runtime, options, art, script);
+            FirstSceneBuild firstScene = FirstSceneBuild.Start(runtime, art, options.scene);
+            using var game = new BubbleBayGame(runtime, options, art, firstScene, script);
             game.Run();
             code = game.exitCode;
         }

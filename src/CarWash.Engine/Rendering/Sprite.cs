@@ -2,8 +2,9 @@ namespace CarWash.Engine;
 
 /// <summary>
 /// A picture: a region of a texture with a pivot, drawn at <see cref="pixelsPerUnit"/> pixels per world unit.
-/// Content makes sprites from SVG sizes; the window host packs them into atlases and fills in
-/// <see cref="texture"/> and <see cref="uv"/>. Headless runs never do, and draw nothing.
+/// Content makes sprites from SVG sizes; the window host rasterises the ones the game asks for
+/// (<see cref="SpriteRequests"/>), packs them into atlas pages and fills in <see cref="texture"/> and
+/// <see cref="uv"/>. Headless runs never do, and draw nothing.
 /// </summary>
 public sealed class Sprite
 {
@@ -33,8 +34,8 @@ public sealed class Sprite
     /// <summary>Normalised texture coordinates of the region, lower-left origin.</summary>
     public Rect uv { get; set; } = new(0f, 0f, 1f, 1f);
 
-    /// <summary>Content's recipe for the pixels (the SVG text), read by the host when it rasterises.</summary>
-    public string? source { get; set; }
+    /// <summary>Content's recipe for the pixels (an SVG picture), read by a drawing host when it rasterises; opaque to the engine.</summary>
+    public object? source { get; set; }
 
     public override string ToString() => name;
 }

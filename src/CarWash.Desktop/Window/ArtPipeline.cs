@@ -1,0 +1,196 @@
+using System;
+using System.Buffers;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Threading;
+using CarWash.Engine;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace CarWash.Desktop.Window;
+
+/// <summary>
+/// The window's art, made as the game asks for it. Each frame the main thread hands the sprites the
+/// game asked for (<see cref="SpriteRequests"/>) to background workers, which read their pixels from
+/// the disk cache or draw them from SVG, and uploads the finished ones into atlas pages within a time
+/// budget, so a frame never waits on drawing. Headless runs have none of this.
+/// </summary>
+public sealed class ArtPipeline : IDisposable
+{
+    private readonly SpriteRequests _requests;
+    private readonly SpriteRasterWorkers _workers;
+    private AtlasPages? _pages;
+    private readonly Log _log;
+    private readonly List<Sprite> _new = new();
+    private SceneBuildFigures? _watchedBuild;
+    private int _drawnAtBuild;
+    private int _cachedAtBuild;
+    private bool _readyAnnounced = true;
+
+    /// <summary>Starts taking requests at once; finished sprites wait for <see cref="AttachDevice"/> to be uploaded.</summary>
+    public ArtPipeline(Runtime runtime, string? cacheDirectory, int? workerThreads = null)
+    {
+        _log = runtime.log;
+        _requests = SpriteRequests.Install(runtime);
+        // Pixel blocks are reused rather than left to the collector: most are large-object-heap sized.
+        ArrayPool<byte> pool = ArrayPool<byte>.Create(64 * 1024 * 1024, 16);
+        cache = cacheDirectory is null ? null : new SpritePixelCache(cacheDirectory, pool);
+        // Leave a core for the game's own thread.
+        int threads = workerThreads ?? Math.Clamp(Environment.ProcessorCount - 2, 1, 8);
+        _workers = new SpriteRasterWorkers(threads, cache, pool);
+        if (cache is not null)
+        {
+            SpritePixelCache c = cache;
+            ThreadPool.UnsafeQueueUserWorkItem(_ => c.Trim(SpritePixelCache.DefaultCapBytes), null);
+        }
+        _log.Info($"Art: {threads} rasterising threads, cache {(cache is null ? "off" : $"in '{cache.directory}'")}");
+    }
+
+    public SpritePixelCache? cache { get; }
+
+    /// <summary>Sprites the game asked for that have no texture yet.</summary>
+    public int pending => _requests.pending;
+
+    public int drawnCount { get; private set; }
+    public int cachedCount { get; private set; }
+    public int failedCount { get; private set; }
+    public int pageCount => _pages?.pageCount ?? 0;
+
+    /// <summary>The GPU is there: uploads can begin.</summary>
+    public void AttachDevice(GraphicsDevice device) => _pages ??= new AtlasPages(device);
+
+    /// <summary>The GPU is going: the pages go with it and every sprite loses its texture (and can be asked for again).</summary>
+    public void DetachDevice()
+    {
+        _pages?.Dispose();
+        _pages = null;
+        _requests.Reset();
+    }
+
+    /// <summary>Hands new requests to the workers and uploads finished sprites until <paramref name="budget"/> is spent (at least one).</summary>
+    public void Pump(TimeSpan budget)
+    {
+        _requests.TakeNew(_new);
+        for (int i = 0; i < _new.Count; i++)
+        {
+            if (!_workers.Enqueue(_new[i]))
+            {
+                // A recipe the workers cannot read never gets pixels: it draws nothing, as a failed one does.
+                _requests.Resolved(_new[i]);
+            }
+        }
+        _new.Clear();
+        if (_pages is null)
+        {
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
+        while (_workers.TryTake(out SpriteRasterWorkers.Result? r))
+        {
+            Finish(r);
+            if (Stopwatch.GetElapsedTime(start) >= budget)
+            {
+                break;
+            }
+        }
+        WatchSceneArt();
+    }
+
+    /// <summary>Waits (uploading as results come) until every sprite asked for has its texture, or the time is up.</summary>
+    public bool WaitForAll(TimeSpan timeout)
+    {
+        if (_pages is null)
+        {
+            return false;
+        }
+        long start = Stopwatch.GetTimestamp();
+        Pump(timeout);
+        while (pending > 0)
+        {
+            TimeSpan left = timeout - Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero)
+            {
+                return false;
+            }
+            _workers.WaitForResult(left < TimeSpan.FromMilliseconds(50) ? left : TimeSpan.FromMilliseconds(50));
+            Pump(left);
+        }
+        return true;
+    }
+
+    private void Finish(SpriteRasterWorkers.Result r)
+    {
+        if (r.message is not null)
+        {
+            _log.Warning(r.message);
+        }
+        try
+        {
+            switch (r.outcome)
+            {
+                case SpriteRasterWorkers.Outcome.FromCache:
+                    Upload(r);
+                    cachedCount++;
+                    break;
+                case SpriteRasterWorkers.Outcome.Drawn:
+                    Upload(r);
+                    drawnCount++;
+                    break;
+                default:
+                    failedCount++;
+                    break;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failedCount++;
+            _log.Error($"Sprite '{r.sprite.name}' could not be uploaded: {e.Message}");
+        }
+        finally
+        {
+            if (r.pixels is not null)
+            {
+                _workers.Return(r.pixels);
+            }
+            _requests.Resolved(r.sprite);
+        }
+    }
+
+    private void Upload(SpriteRasterWorkers.Result r)
+    {
+        long start = Stopwatch.GetTimestamp();
+        _pages!.Place(r.sprite, r.pixels!, r.width, r.height);
+        _uploadTicks += Stopwatch.GetTimestamp() - start;
+        _uploadBytes += (long)r.width * r.height * 4;
+    }
+
+    private long _uploadTicks;
+    private long _uploadBytes;
+
+    /// <summary>One line per scene build, once the art it asked for is all there: what a load cost.</summary>
+    private void WatchSceneArt()
+    {
+        SceneBuildFigures? build = _requests.lastBuild;
+        if (build is not null && !ReferenceEquals(build, _watchedBuild))
+        {
+            _watchedBuild = build;
+            _drawnAtBuild = drawnCount;
+            _cachedAtBuild = cachedCount;
+            _readyAnnounced = false;
+        }
+        if (_watchedBuild is not null && !_readyAnnounced && pending == 0)
+        {
+            _readyAnnounced = true;
+            SceneBuildFigures b = _watchedBuild;
+            _log.Info($"Scene '{b.scene}' art ready {Stopwatch.GetElapsedTime(b.buildStarted).TotalMilliseconds:0} ms after its build began " +
+                $"(built in {b.buildMilliseconds:0} ms, art found in {b.searchMilliseconds:0.0} ms; {b.spritesAsked} sprites asked for, " +
+                $"{drawnCount - _drawnAtBuild} drawn, {cachedCount - _cachedAtBuild} from the cache; {pageCount} pages; " +
+                $"uploads so far {_uploadBytes / 1048576.0:0.0} MB in {Stopwatch.GetElapsedTime(0, _uploadTicks).TotalMilliseconds:0} ms)");
+        }
+    }
+
+    public void Dispose()
+    {
+        _workers.Dispose();
+        DetachDevice();
+    }
+}

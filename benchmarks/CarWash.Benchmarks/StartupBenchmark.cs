@@ -22,14 +22,11 @@ public static partial class StartupBenchmark
     [GeneratedRegex(@"worst after it ([0-9.]+) ms \(frame (\d+)\); gen-2 collections (\d+) \((\d+) after")]
     private static partial Regex FramesLine();
 
-    [GeneratedRegex(@"Scene '([^']+)' shown ([0-9.]+) ms after its load began")]
+    [GeneratedRegex(@"Scene '([^']+)' shown ([0-9.]+) ms after its load began .*?\(built in ([0-9.]+) ms")]
     private static partial Regex SceneLine();
 
-    [GeneratedRegex(@"Scene '([^']+)' art ready ([0-9.]+) ms after its build began \(built in ([0-9.]+) ms")]
-    private static partial Regex ArtLine();
-
     private sealed record RunFigures(double firstFrameMs, double worstFrameMs, int worstFrame, int gen2, int gen2AfterFirst,
-        List<(string scene, double ms)> scenes, List<(string scene, double ms, double buildMs)> art, string log);
+        List<(string scene, double ms, double buildMs)> scenes, string log);
 
     public static int Run(string[] args)
     {
@@ -89,11 +86,7 @@ public static partial class StartupBenchmark
             $"({Range(runs.Select(r => (double)r.gen2AfterFirst))} after the first frame)");
         foreach (var group in runs.SelectMany(r => r.scenes).GroupBy(s => s.scene))
         {
-            Console.WriteLine($"    scene '{group.Key}' shown {Range(group.Select(g => g.ms))} ms after its load began");
-        }
-        foreach (var group in runs.SelectMany(r => r.art).GroupBy(s => s.scene))
-        {
-            Console.WriteLine($"    scene '{group.Key}' art ready {Range(group.Select(g => g.ms))} ms after its build began (build {Range(group.Select(g => g.buildMs))} ms)");
+            Console.WriteLine($"    scene '{group.Key}' shown with its art {Range(group.Select(g => g.ms))} ms after its build began (the build {Range(group.Select(g => g.buildMs))} ms)");
         }
     }
 
@@ -155,15 +148,14 @@ public static partial class StartupBenchmark
             throw new InvalidOperationException($"the game exited {p.ExitCode} without the figures:\n{log}\n{stderr}");
         }
         Match frames = FramesLine().Match(log);
-        var sceneLoads = SceneLine().Matches(log).Select(m => (m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture))).ToList();
+        var sceneLoads = SceneLine().Matches(log).Select(m => (m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture),
+            double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture))).ToList();
         return new RunFigures(firstFrame,
             frames.Success ? double.Parse(frames.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN,
             frames.Success ? int.Parse(frames.Groups[2].Value, CultureInfo.InvariantCulture) : -1,
             frames.Success ? int.Parse(frames.Groups[3].Value, CultureInfo.InvariantCulture) : -1,
             frames.Success ? int.Parse(frames.Groups[4].Value, CultureInfo.InvariantCulture) : -1,
-            sceneLoads,
-            ArtLine().Matches(log).Select(m => (m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture))).ToList(),
-            log);
+            sceneLoads, log);
     }
 
     private static string LoadAverage()

@@ -24,7 +24,6 @@ public sealed class ArtPipeline : IDisposable
     private SceneBuildFigures? _watchedBuild;
     private int _drawnAtBuild;
     private int _cachedAtBuild;
-    private bool _readyAnnounced = true;
 
     /// <summary>Starts taking requests at once; finished sprites wait for <see cref="AttachDevice"/> to be uploaded.</summary>
     public ArtPipeline(Runtime runtime, string? cacheDirectory, int? workerThreads = null)
@@ -79,6 +78,7 @@ public sealed class ArtPipeline : IDisposable
             }
         }
         _new.Clear();
+        WatchSceneBuilds();
         if (_pages is null)
         {
             return;
@@ -92,7 +92,7 @@ public sealed class ArtPipeline : IDisposable
                 break;
             }
         }
-        WatchSceneArt();
+        WatchSceneBuilds();
     }
 
     /// <summary>Waits (uploading as results come) until every sprite asked for has its texture, or the time is up.</summary>
@@ -166,8 +166,8 @@ public sealed class ArtPipeline : IDisposable
     private long _uploadTicks;
     private long _uploadBytes;
 
-    /// <summary>One line per scene build, once the art it asked for is all there: what a load cost.</summary>
-    private void WatchSceneArt()
+    /// <summary>A new scene build starts the counts of <see cref="SinceBuild"/> again.</summary>
+    private void WatchSceneBuilds()
     {
         SceneBuildFigures? build = _requests.lastBuild;
         if (build is not null && !ReferenceEquals(build, _watchedBuild))
@@ -175,17 +175,20 @@ public sealed class ArtPipeline : IDisposable
             _watchedBuild = build;
             _drawnAtBuild = drawnCount;
             _cachedAtBuild = cachedCount;
-            _readyAnnounced = false;
         }
-        if (_watchedBuild is not null && !_readyAnnounced && pending == 0)
+    }
+
+    /// <summary>What the last scene build cost, with the sprites drawn and read from the cache since it began, for the log.</summary>
+    public string? SinceBuild(string scene)
+    {
+        SceneBuildFigures? b = _watchedBuild;
+        if (b is null || b.scene != scene)
         {
-            _readyAnnounced = true;
-            SceneBuildFigures b = _watchedBuild;
-            _log.Info($"Scene '{b.scene}' art ready {Stopwatch.GetElapsedTime(b.buildStarted).TotalMilliseconds:0} ms after its build began " +
-                $"(built in {b.buildMilliseconds:0} ms, art found in {b.searchMilliseconds:0.0} ms; {b.spritesAsked} sprites asked for, " +
-                $"{drawnCount - _drawnAtBuild} drawn, {cachedCount - _cachedAtBuild} from the cache; {pageCount} pages; " +
-                $"uploads so far {_uploadBytes / 1048576.0:0.0} MB in {Stopwatch.GetElapsedTime(0, _uploadTicks).TotalMilliseconds:0} ms)");
+            return null;
         }
+        return $"built in {b.buildMilliseconds:0} ms, its art found in {b.searchMilliseconds:0.0} ms; sprites since: " +
+            $"{drawnCount - _drawnAtBuild} drawn, {cachedCount - _cachedAtBuild} from the cache; {pageCount} pages, " +
+            $"{_uploadBytes / 1048576.0:0.0} MB uploaded in {Stopwatch.GetElapsedTime(0, _uploadTicks).TotalMilliseconds:0} ms so far";
     }
 
     public void Dispose()

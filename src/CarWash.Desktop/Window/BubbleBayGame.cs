@@ -110,6 +110,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _stats.FrameStarted();
         if (!_started)
         {
             _started = true;
@@ -148,12 +149,16 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         }
 
+        _stats.GameStepStarted();
         _runtime.Update(dt);
+        _stats.GameStepEnded();
         // A scene's first frame runs at once (its Start methods may add pictures, and its first run costs
         // the most), but is shown only once the art is there.
         bool firstFrameOfScene = ++_framesInScene == 1;
         _building.Build(_runtime);
+        _stats.GameStepStarted();
         _runtime.EndFrame();
+        _stats.GameStepEnded();
         if (firstFrameOfScene && _art.pending > 0)
         {
             BeginArtWait();
@@ -221,9 +226,10 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
     private void AnnounceScene()
     {
-        if (SpriteRequests.Of(_runtime)?.lastBuild is { } build && build.scene == _runtime.activeScene.name)
+        if (SpriteRequests.Of(_runtime)?.lastBuild is { } build && _art.SinceBuild(_runtime.activeScene.name) is { } figures)
         {
-            _runtime.log.Info($"Scene '{build.scene}' shown {System.Diagnostics.Stopwatch.GetElapsedTime(build.buildStarted).TotalMilliseconds:0} ms after its load began");
+            _runtime.log.Info($"Scene '{build.scene}' shown {System.Diagnostics.Stopwatch.GetElapsedTime(build.buildStarted).TotalMilliseconds:0} ms after its load began " +
+                $"with {_art.pending} sprites still to come ({figures})");
         }
     }
 

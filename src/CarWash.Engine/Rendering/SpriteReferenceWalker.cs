@@ -213,6 +213,11 @@ internal sealed class SpriteReferenceWalker
         {
             return false;
         }
+        if (!type.IsValueType && !type.IsSealed)
+        {
+            // A field of a base type (an animation track) may hold a subtype that has pictures (a sprite track).
+            return true;
+        }
         for (Type? k = type; k is not null && k != typeof(object); k = k.BaseType)
         {
             foreach (FieldInfo f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))

@@ -13,9 +13,9 @@ namespace CarWash.Benchmarks;
 /// as a player meets it: a cold start (a fresh data directory, so an empty art cache), then warm starts
 /// on the same directory. Each run is timed from process start to the game's "First frame presented"
 /// line, and its own figures are read from the log: scene loads, the longest frame after the first,
-/// gen-2 collections.
+/// gen-2 collections. Then scene loads inside a running game (<see cref="SceneLoadMeasure"/>).
 ///
-///     dotnet run -c Release --project benchmarks/CarWash.Benchmarks -- startup [--scene NAME] [--runs N] [--seconds S]
+///     dotnet run -c Release --project benchmarks/CarWash.Benchmarks -- startup [--scene NAME]... [--runs N] [--seconds S] [--loads N]
 /// </summary>
 public static partial class StartupBenchmark
 {
@@ -32,6 +32,7 @@ public static partial class StartupBenchmark
     {
         var scenes = new List<string>();
         int runs = 3;
+        int loads = 5;
         double seconds = 6;
         for (int i = 0; i < args.Length; i++)
         {
@@ -40,6 +41,7 @@ public static partial class StartupBenchmark
                 case "--scene": scenes.Add(args[++i]); break;
                 case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--loads": loads = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
                     Console.Error.WriteLine($"startup: unknown argument '{args[i]}'");
                     return 2;
@@ -74,6 +76,10 @@ public static partial class StartupBenchmark
             Console.WriteLine($"Scene {label}: {runs} cold and {2 * runs} warm starts, {seconds} s each");
             Print("cold", cold);
             Print("warm", warm);
+        }
+        if (loads > 0)
+        {
+            SceneLoadMeasure.Run(loads);
         }
         Console.WriteLine($"Load average after: {LoadAverage()}");
         return 0;

@@ -39,7 +39,18 @@ public sealed class ArtPipeline : IDisposable
         if (cache is not null)
         {
             SpritePixelCache c = cache;
-            ThreadPool.UnsafeQueueUserWorkItem(_ => c.Trim(SpritePixelCache.DefaultCapBytes), null);
+            Log log = _log;
+            ThreadPool.UnsafeQueueUserWorkItem(_ =>
+            {
+                try
+                {
+                    c.Trim(SpritePixelCache.DefaultCapBytes);
+                }
+                catch (Exception e)
+                {
+                    log.Warning($"Art cache '{c.directory}' could not be trimmed: {e.Message}");
+                }
+            }, null);
         }
         _log.Info($"Art: {threads} rasterising threads, cache {(cache is null ? "off" : $"in '{cache.directory}'")}");
     }

@@ -16,8 +16,18 @@ public static class WindowedRunner
             verbose = options.verbose,
             seed = options.seed,
         });
-        // The sounds take a few hundred milliseconds to synthesise: made meanwhile, not when the first scene is built.
-        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static _ => SoundLibrary.Clips(), null);
+        // The sounds take a few hundred milliseconds to synthesise: made while the window opens, not when the first
+        // scene is built. A failure here is met again, and reported, by the build that needs the sounds.
+        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            try
+            {
+                SoundLibrary.Clips();
+            }
+            catch (Exception)
+            {
+            }
+        }, null);
         GameContent.Register(runtime);
         // Before the first scene is built, so its services start with these choices.
         options.ApplyToGame();

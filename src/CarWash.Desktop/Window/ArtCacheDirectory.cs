@@ -27,9 +27,13 @@ public static class ArtCacheDirectory
         {
             return Path.Combine(home, "Library", "Caches", DataDirectory.FolderName);
         }
-        // The XDG rules ignore a relative path.
-        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        string baseDir = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".cache");
+        return ForXdg(Environment.GetEnvironmentVariable("XDG_CACHE_HOME"), home);
+    }
+
+    /// <summary>The freedesktop rule: $XDG_CACHE_HOME when it is an absolute path (a relative one is ignored), else ~/.cache.</summary>
+    public static string ForXdg(string? xdgCacheHome, string home)
+    {
+        string baseDir = !string.IsNullOrWhiteSpace(xdgCacheHome) && Path.IsPathRooted(xdgCacheHome) ? xdgCacheHome : Path.Combine(home, ".cache");
         return Path.Combine(baseDir, DataDirectory.FolderName);
     }
 }

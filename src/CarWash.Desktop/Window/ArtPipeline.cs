@@ -30,8 +30,9 @@ public sealed class ArtPipeline : IDisposable
     {
         _log = runtime.log;
         _requests = SpriteRequests.Install(runtime);
-        // Pixel blocks are reused rather than left to the collector: most are large-object-heap sized.
-        ArrayPool<byte> pool = ArrayPool<byte>.Create(64 * 1024 * 1024, 16);
+        // Pixel blocks are reused rather than left to the collector (most are large-object-heap sized);
+        // the shared pool also hands the memory back once the game has gone without it for a while.
+        ArrayPool<byte> pool = ArrayPool<byte>.Shared;
         cache = cacheDirectory is null ? null : new SpritePixelCache(cacheDirectory, pool);
         // Leave a core for the game's own thread.
         int threads = workerThreads ?? Math.Clamp(Environment.ProcessorCount - 2, 1, 8);

@@ -41,11 +41,19 @@ public sealed class FirstSceneBuild
         return build;
     }
 
-    /// <summary>Waits for the build; the runtime is the calling thread's current one again.</summary>
+    /// <summary>Waits for the build and throws what it threw; the runtime is the calling thread's current one again.</summary>
     public void Wait(Runtime runtime)
+    {
+        WaitQuietly(runtime);
+        ExceptionDispatchInfo? failure = _failure;
+        _failure = null;
+        failure?.Throw();
+    }
+
+    /// <summary>Waits for the build, whatever became of it.</summary>
+    public void WaitQuietly(Runtime runtime)
     {
         _thread.Join();
         runtime.MakeCurrent();
-        _failure?.Throw();
     }
 }

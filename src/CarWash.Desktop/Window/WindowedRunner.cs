@@ -38,16 +38,21 @@ public static class WindowedRunner
             return ExitCodes.ScriptFailed;
         }
         int code;
-        using var art = new ArtPipeline(runtime, ArtCacheDirectory.Resolve(options.dataDirectory, options.dataDirectoryChosen));
+        string cacheDirectory = ArtCacheDirectory.Resolve(options.dataDirectory, options.dataDirectoryChosen);
+        StartJitProfile(cacheDirectory, runtime.log);
+        using var art = new ArtPipeline(runtime, cacheDirectory);
+        FirstSceneBuild? firstScene = null;
         try
         {
-            FirstSceneBuild firstScene = FirstSceneBuild.Start(runtime, art, options.scene);
+            firstScene = FirstSceneBuild.Start(runtime, art, options.scene);
             using var game = new BubbleBayGame(runtime, options, art, firstScene, script);
             game.Run();
             code = game.exitCode;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A window that failed to open may leave the first scene still building: the runtime is touched only after it.
+            firstScene?.WaitQuietly(runtime);
             runtime.log.Error($"The window could not run: {e}");
             Console.Error.WriteLine($"bubble-bay: the window could not run: {e.Message}");
             HeadlessRunner.Finish(runtime, options);
@@ -55,5 +60,23 @@ public static class WindowedRunner
         }
         int finished = HeadlessRunner.Finish(runtime, options, script);
         return code != ExitCodes.Ok ? code : finished;
+    }
+
+    /// <summary>
+    /// .NET's multicore JIT: the methods this run compiles are recorded in the cache folder, and the next
+    /// start compiles them ahead on another core while the main thread is busy opening the window.
+    /// </summary>
+    private static void StartJitProfile(string cacheDirectory, Log log)
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(cacheDirectory);
+            System.Runtime.ProfileOptimization.SetProfileRoot(cacheDirectory);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"No start-up profile in '{cacheDirectory}': {e.Message}");
+        }
     }
 }

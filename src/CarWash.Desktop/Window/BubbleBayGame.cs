@@ -1,9 +1,11 @@
 using System;
+using System.Threading.Tasks;
 using CarWash.Content;
 using CarWash.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using SkiaSharp;
 
 namespace CarWash.Desktop.Window;
 
@@ -49,6 +51,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private int _windowedHeight = DefaultHeight;
     private bool _started;
     private int _framesSinceModeChange;
+    private Task<SKBitmap>? _icon = WindowIcon.RenderInBackground();
 
     /// <summary>
     /// <paramref name="firstScene"/>, when given, is building the first scene meanwhile; nothing here
@@ -115,6 +118,11 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         {
             _started = true;
             _runtime.StartScene(_options.scene);
+        }
+        if (_icon is { IsCompleted: true })
+        {
+            WindowIcon.Apply(Window.Handle, _icon, _runtime.log);
+            _icon = null;
         }
         HandleKeys();
         FollowWindowSize();

@@ -24,6 +24,8 @@ public sealed class ArtPipeline : IDisposable
     private SceneBuildFigures? _watchedBuild;
     private int _drawnAtBuild;
     private int _cachedAtBuild;
+    private long _uploadTicks;
+    private long _uploadBytes;
 
     /// <summary>Starts taking requests at once; finished sprites wait for <see cref="AttachDevice"/> to be uploaded.</summary>
     public ArtPipeline(Runtime runtime, string? cacheDirectory, int? workerThreads = null)
@@ -104,7 +106,6 @@ public sealed class ArtPipeline : IDisposable
                 break;
             }
         }
-        WatchSceneBuilds();
     }
 
     /// <summary>Waits (uploading as results come) until every sprite asked for has its texture, or the time is up.</summary>
@@ -174,9 +175,6 @@ public sealed class ArtPipeline : IDisposable
         _uploadTicks += Stopwatch.GetTimestamp() - start;
         _uploadBytes += (long)r.width * r.height * 4;
     }
-
-    private long _uploadTicks;
-    private long _uploadBytes;
 
     /// <summary>A new scene build starts the counts of <see cref="SinceBuild"/> again.</summary>
     private void WatchSceneBuilds()

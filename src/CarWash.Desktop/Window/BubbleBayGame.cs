@@ -13,9 +13,10 @@ namespace CarWash.Desktop.Window;
 /// The game in a desktop window: a resizable 1280×720 window showing the 1920×1080 virtual screen
 /// letterboxed, F11 or Alt+Enter for full screen, Escape as the back key, mouse and touch as
 /// pointers. A script, when given, drives the input in fixed 1/60 s frames instead.
-/// A scene is shown once its art is there: while the sprites a freshly loaded scene asked for are
-/// still being rasterised, the game is not stepped and the last complete frame stays on screen (the
-/// loading screen, or the scene before), so nobody sees a half-drawn scene.
+/// A scene is shown once its art is there: a freshly loaded scene runs its first frame, and while the
+/// sprites it asked for are still being rasterised the game is not stepped further and the last
+/// complete frame stays on screen (the loading screen, or the scene before), so nobody sees a
+/// half-drawn scene.
 /// </summary>
 public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 {
@@ -102,8 +103,6 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         _renderer = new SceneRenderer(GraphicsDevice, font);
         AudioSystem.For(_runtime).device = Audio.MonoGameAudioDevice.Open(_runtime.log);
     }
-
-    public ArtPipeline art => _art;
 
     private void OnSceneLoaded(Scene scene)
     {

@@ -15,14 +15,14 @@ namespace CarWash.Benchmarks;
 /// line, and its own figures are read from the log: scene loads, the longest frame after the first,
 /// gen-2 collections. Then scene loads inside a running game (<see cref="SceneLoadMeasure"/>).
 ///
-///     dotnet run -c Release --project benchmarks/CarWash.Benchmarks -- startup [--scene NAME]... [--runs N] [--seconds S] [--loads N]
+///     dotnet run -c Release --project benchmarks/CarWash.Benchmarks -- startup [--scene NAME]... [--runs N] [--seconds S] [--loads N] [--game DLL]
 /// </summary>
 public static partial class StartupBenchmark
 {
     [GeneratedRegex(@"worst after it ([0-9.]+) ms \(frame (\d+)\); gen-2 collections (\d+) \((\d+) after")]
     private static partial Regex FramesLine();
 
-    [GeneratedRegex(@"Scene '([^']+)' shown ([0-9.]+) ms after its load began .*?\(built in ([0-9.]+) ms")]
+    [GeneratedRegex(@"Scene '([^']+)' shown ([0-9.]+) ms after its load began(?:.*?\(built in ([0-9.]+) ms)?")]
     private static partial Regex SceneLine();
 
     private sealed record RunFigures(double firstFrameMs, double worstFrameMs, int worstFrame, int gen2, int gen2AfterFirst,
@@ -31,6 +31,8 @@ public static partial class StartupBenchmark
     public static int Run(string[] args)
     {
         var scenes = new List<string>();
+        // Another build of the game (an older one, to compare with) may be given with --game.
+        string dll = Path.Combine(AppContext.BaseDirectory, "CarWash.Desktop.dll");
         int runs = 3;
         int loads = 5;
         double seconds = 6;
@@ -42,6 +44,7 @@ public static partial class StartupBenchmark
                 case "--runs": runs = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--loads": loads = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--game": dll = Path.GetFullPath(args[++i]); break;
                 default:
                     Console.Error.WriteLine($"startup: unknown argument '{args[i]}'");
                     return 2;
@@ -51,7 +54,6 @@ public static partial class StartupBenchmark
         {
             scenes.Add("");
         }
-        string dll = Path.Combine(AppContext.BaseDirectory, "CarWash.Desktop.dll");
         Console.WriteLine($"Machine: {Environment.ProcessorCount} cores, load average {LoadAverage()}; display {(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } d ? d : "none (offscreen)")}");
         foreach (string scene in scenes)
         {
@@ -92,7 +94,7 @@ public static partial class StartupBenchmark
             $"({Range(runs.Select(r => (double)r.gen2AfterFirst))} after the first frame)");
         foreach (var group in runs.SelectMany(r => r.scenes).GroupBy(s => s.scene))
         {
-            Console.WriteLine($"    scene '{group.Key}' shown with its art {Range(group.Select(g => g.ms))} ms after its build began (the build {Range(group.Select(g => g.buildMs))} ms)");
+            Console.WriteLine($"    scene '{group.Key}' shown with its art {Range(group.Select(g => g.ms))} ms after its build began (the build {Range(group.Select(g => g.buildMs).Where(double.IsFinite))} ms)");
         }
     }
 
@@ -155,7 +157,7 @@ public static partial class StartupBenchmark
         }
         Match frames = FramesLine().Match(log);
         var sceneLoads = SceneLine().Matches(log).Select(m => (m.Groups[1].Value, double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture),
-            double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture))).ToList();
+            m.Groups[3].Success ? double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) : double.NaN)).ToList();
         return new RunFigures(firstFrame,
             frames.Success ? double.Parse(frames.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN,
             frames.Success ? int.Parse(frames.Groups[2].Value, CultureInfo.InvariantCulture) : -1,

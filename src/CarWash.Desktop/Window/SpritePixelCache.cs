@@ -165,8 +165,15 @@ public sealed class SpritePixelCache
                 RandomAccess.Write(file, header, 0);
                 RandomAccess.Write(file, payload.AsSpan(0, payloadLength), HeaderLength);
             }
-            File.Move(temp, path, overwrite: true);
-            temp = null;
+            try
+            {
+                File.Move(temp, path, overwrite: true);
+            }
+            catch (IOException) when (File.Exists(path))
+            {
+                // Someone else stored the same pixels first and holds the file open (Windows refuses the
+                // replace then): the entry is there, which is all that was wanted.
+            }
             error = null;
             return true;
         }

@@ -31,7 +31,7 @@ public static partial class StartupBenchmark
     public static int Run(string[] args)
     {
         var scenes = new List<string>();
-        // Another build of the game (an older one, to compare with) may be given with --game.
+        // Another build of the game (an older one to compare with, or a published release's executable) may be given with --game.
         string dll = Path.Combine(AppContext.BaseDirectory, "CarWash.Desktop.dll");
         int runs = 3;
         int loads = 5;
@@ -111,8 +111,13 @@ public static partial class StartupBenchmark
 
     private static RunFigures RunOnce(string dll, string scene, double seconds, string dataDir)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
+        // A published release is started as its own executable, a build through the dotnet host.
+        bool published = !dll.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(published ? dll : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!published)
+        {
+            start.ArgumentList.Add(dll);
+        }
         if (scene.Length > 0)
         {
             start.ArgumentList.Add("--scene");

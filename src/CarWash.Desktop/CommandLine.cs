@@ -77,11 +77,6 @@ public static class CommandLine
         {
             return Fail($"--wash-variant must be 1, 2 or 3, not {variant}");
         }
-        if (parsed.GetValue(scene) is null && variant is null)
-        {
-            // A plain start opens a wash in one of its three variants, as the game's own next-game choice would.
-            variant = new System.Random(parsed.GetValue(seed) ?? Environment.TickCount).Next(1, 4);
-        }
         string? adsMode = parsed.GetValue(ads);
         if (adsMode is not (null or "ok" or "fail"))
         {

@@ -45,6 +45,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private long _waitStarted;
     private int _framesInScene;
     private bool _announceScene;
+    private bool _announceAtDraw;
     private ScriptRunner? _script;
     private SceneRenderer? _renderer;
     private KeyboardState _previousKeys;
@@ -135,7 +136,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             }
             // Nothing moved while we waited: the same frame again, now with its pictures.
             _building.Build(_runtime);
-            Show();
+            Show(firstFrameOfScene: true);
             base.Update(gameTime);
             return;
         }
@@ -172,7 +173,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         }
         else
         {
-            Show();
+            Show(firstFrameOfScene);
         }
 
         if (_runtime.quitRequested || (_options.seconds is { } limit && _runtime.time.timeAsDouble + 1e-9 >= limit))
@@ -204,10 +205,15 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         return true;
     }
 
-    private void Show()
+    private void Show(bool firstFrameOfScene)
     {
         (_shown, _building) = (_building, _shown);
         _hasShown = true;
+        if (firstFrameOfScene && _announceScene)
+        {
+            _announceScene = false;
+            _announceAtDraw = true;
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -217,9 +223,9 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             Letterbox box = CurrentLetterbox();
             _renderer.Render(_shown, new Rectangle(box.x, box.y, box.width, box.height));
             _stats.Presented(_runtime.log);
-            if (_announceScene && !_waitingForArt)
+            if (_announceAtDraw)
             {
-                _announceScene = false;
+                _announceAtDraw = false;
                 AnnounceScene();
             }
         }

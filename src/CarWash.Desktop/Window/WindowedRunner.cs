@@ -16,16 +16,20 @@ public static class WindowedRunner
             verbose = options.verbose,
             seed = options.seed,
         });
-        // The sounds take a few hundred milliseconds to synthesise: made while the window opens, not when the first
-        // scene is built. A failure here is met again, and reported, by the build that needs the sounds.
-        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        // The sounds take a few hundred milliseconds of every core to synthesise: read from the cache, or made,
+        // while the window opens, not when the first scene is built. A failure here is met again, and reported,
+        // by the build that needs the sounds.
+        string cacheDirectory = ArtCacheDirectory.Resolve(options.dataDirectory, options.dataDirectoryChosen);
+        Log log = runtime.log;
+        System.Threading.ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             try
             {
-                SoundLibrary.Clips();
+                SoundLibrary.Warm(cacheDirectory, log.Warning);
             }
-            catch (Exception)
+            catch (Exception e)
             {
+                log.Warning($"The sounds were not made ahead: {e.Message}");
             }
         }, null);
         GameContent.Register(runtime);
@@ -39,7 +43,6 @@ public static class WindowedRunner
             return ExitCodes.ScriptFailed;
         }
         int code;
-        string cacheDirectory = ArtCacheDirectory.Resolve(options.dataDirectory, options.dataDirectoryChosen);
         StartJitProfile(cacheDirectory, runtime.log);
         using var art = new ArtPipeline(runtime, cacheDirectory);
         FirstSceneBuild? firstScene = null;

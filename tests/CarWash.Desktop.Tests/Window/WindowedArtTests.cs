@@ -43,6 +43,8 @@ public sealed partial class WindowedArtTests : IDisposable
         // Two sprites with the same picture share one entry (the second finds the first's, or both draw it at once).
         string[] entries = Directory.GetFiles(Path.Combine(_dir, "data", "cache"), "*.px");
         Assert.InRange(entries.Length, sprites / 2, drawn);
+        // The sounds were made once and kept beside the art.
+        Assert.True(File.Exists(Path.Combine(_dir, "data", "cache", "sounds.pcm")));
 
         (drawn, cached, _) = Wash(warm);
         Assert.Equal((0, sprites), (drawn, cached));

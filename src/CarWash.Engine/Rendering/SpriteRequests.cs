@@ -17,13 +17,17 @@ public sealed class SpriteRequests : IRuntimeSystem
     private readonly Runtime _runtime;
     private readonly HashSet<Sprite> _asked = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Sprite> _outstanding = new(ReferenceEqualityComparer.Instance);
+    // Asked for ahead of a scene that is not loaded yet: on its way, but nothing waits for it.
+    private readonly HashSet<Sprite> _ahead = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _new = new();
     private readonly SpriteReferenceWalker _walker;
+    private readonly SpriteReferenceWalker _aheadWalker;
 
     private SpriteRequests(Runtime runtime)
     {
         _runtime = runtime;
         _walker = new SpriteReferenceWalker(Request);
+        _aheadWalker = new SpriteReferenceWalker(RequestAhead);
     }
 
     /// <summary>The requests of a runtime whose host draws; null when nothing draws (headless, tests).</summary>
@@ -31,7 +35,7 @@ public sealed class SpriteRequests : IRuntimeSystem
 
     public static SpriteRequests Install(Runtime runtime) => runtime.GetOrAddSystem(static rt => new SpriteRequests(rt));
 
-    /// <summary>Sprites asked for and not yet reported back.</summary>
+    /// <summary>Sprites needed now (not those asked for ahead) that are not reported back yet.</summary>
     public int pending => _outstanding.Count;
 
     /// <summary>Every sprite asked for so far.</summary>
@@ -40,12 +44,49 @@ public sealed class SpriteRequests : IRuntimeSystem
     /// <summary>Asks for a sprite's pixels; one that has them, has no recipe, or was asked for before is left alone.</summary>
     public void Request(Sprite? sprite)
     {
-        if (sprite is null || sprite.texture is not null || sprite.source is null || !_asked.Add(sprite))
+        if (sprite is null || sprite.texture is not null || sprite.source is null)
+        {
+            return;
+        }
+        if (_ahead.Remove(sprite))
+        {
+            // Asked for ahead and needed now: already on its way, and waited for from here on.
+            _outstanding.Add(sprite);
+            return;
+        }
+        if (!_asked.Add(sprite))
         {
             return;
         }
         _outstanding.Add(sprite);
         _new.Add(sprite);
+    }
+
+    /// <summary>Asks for a sprite that a scene still to come will need; nothing waits for it until it is asked for again.</summary>
+    public void RequestAhead(Sprite? sprite)
+    {
+        if (sprite is null || sprite.texture is not null || sprite.source is null || !_asked.Add(sprite))
+        {
+            return;
+        }
+        _ahead.Add(sprite);
+        _new.Add(sprite);
+    }
+
+    /// <summary>Every sprite a scene built off stage, to be dropped unborn, references: asked for ahead.</summary>
+    public void RequestAhead(Scene scene)
+    {
+        try
+        {
+            for (int i = 0; i < scene.roots.Count; i++)
+            {
+                _aheadWalker.WalkTree(scene.roots[i].gameObject);
+            }
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, $"finding the sprites of scene '{scene.name}' ahead");
+        }
     }
 
     /// <summary>Every sprite an object tree references, active or not, and the templates it points at.</summary>
@@ -94,13 +135,18 @@ public sealed class SpriteRequests : IRuntimeSystem
     }
 
     /// <summary>The host's side: this sprite has its texture now, or will never get one.</summary>
-    public void Resolved(Sprite sprite) => _outstanding.Remove(sprite);
+    public void Resolved(Sprite sprite)
+    {
+        _outstanding.Remove(sprite);
+        _ahead.Remove(sprite);
+    }
 
     /// <summary>The host's side: forget everything, after the textures were given up (a new device).</summary>
     public void Reset()
     {
         _asked.Clear();
         _outstanding.Clear();
+        _ahead.Clear();
         _new.Clear();
     }
 }

@@ -56,6 +56,34 @@ internal sealed class SceneLoader
         return _pendingAsync;
     }
 
+    /// <summary>
+    /// Builds a scene off stage only to ask a drawing host for the art it will need, then drops it unborn
+    /// (nothing in it ever wakes): the art is made while the current scene runs. Does nothing headless, or
+    /// for a scene that does not exist (yet).
+    /// </summary>
+    public void PrefetchArt(string name)
+    {
+        if (SpriteRequests.Of(_runtime) is not { } art || !registry.TryGet(name, out ISceneBuilder builder))
+        {
+            return;
+        }
+        var scene = new Scene(builder.SceneName, false);
+        Scene? previous = _runtime.scenes.BeginBuild(scene);
+        try
+        {
+            builder.Build();
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, $"building scene '{builder.SceneName}' for its art");
+        }
+        finally
+        {
+            _runtime.scenes.EndBuild(previous);
+        }
+        art.RequestAhead(scene);
+    }
+
     /// <summary>Builds a scene completely, off stage; nothing in it is alive yet.</summary>
     public Scene Build(string name)
     {

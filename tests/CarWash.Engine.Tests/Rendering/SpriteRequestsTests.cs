@@ -210,6 +210,45 @@ public class SpriteRequestsTests
         Assert.Equal("Intro", rt.activeScene.name);
     }
 
+    [Fact]
+    public void Art_asked_for_ahead_of_the_next_scene_is_waited_for_only_once_that_scene_needs_it()
+    {
+        using Runtime rt = TestRuntime.Make();
+        int builds = 0;
+        Sprite home = Art("home"), play = Art("play");
+        rt.sceneRegistry.Register(new Scene2("Home", () =>
+        {
+            builds++;
+            new GameObject("Backdrop").AddComponent<SpriteRenderer>().sprite = home;
+            new GameObject("Play").AddComponent<Probe>();
+            new GameObject("Button").AddComponent<SpriteRenderer>().sprite = play;
+        }));
+        rt.StartWith("Splash", () => { });
+
+        // Without a drawing host there is nothing to draw ahead, and nothing is built for it.
+        SceneManager.PrefetchArt("Home");
+        Assert.Equal(0, builds);
+
+        SpriteRequests requests = SpriteRequests.Install(rt);
+        SceneManager.PrefetchArt("Home");
+        SceneManager.PrefetchArt("Nowhere");
+        Assert.Equal(1, builds);
+        Assert.Equal(new[] { "home", "play" }, TakeNames(requests));
+        Assert.Equal(0, requests.pending);
+        // Built for its art only: nothing of it came to life, and the splash is still the scene.
+        Assert.Null(GameObject.Find("Play"));
+        Assert.Equal("Splash", rt.activeScene.name);
+
+        requests.Resolved(home);
+        SceneManager.LoadScene("Home");
+        rt.Frames(1);
+        // The button is still on its way: waited for now, and not asked for a second time.
+        Assert.Equal(1, requests.pending);
+        Assert.Empty(TakeNames(requests));
+        requests.Resolved(play);
+        Assert.Equal(0, requests.pending);
+    }
+
     private sealed class Scene2 : ISceneBuilder
     {
         private readonly Action _build;

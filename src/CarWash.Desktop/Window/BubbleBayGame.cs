@@ -222,7 +222,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         {
             Letterbox box = CurrentLetterbox();
             _renderer.Render(_shown, new Rectangle(box.x, box.y, box.width, box.height));
-            _stats.Presented(_runtime.log);
+            _stats.Presented(_runtime.log, _runtime.activeScene.name);
             if (_announceAtDraw)
             {
                 _announceAtDraw = false;

@@ -26,6 +26,12 @@ public sealed class FrameStats
     private long _gameStepStart;
     private int _framesStarted;
 
+    // The longest gaps after the first frame, longest first, with the scene that was showing: for the log.
+    private const int LongestKept = 5;
+    private readonly double[] _longestMs = new double[LongestKept];
+    private readonly int[] _longestFrame = new int[LongestKept];
+    private readonly string?[] _longestScene = new string?[LongestKept];
+
     public int framesPresented { get; private set; }
     public double firstFrameMs { get; private set; }
     public double worstFrameMs { get; private set; }
@@ -64,8 +70,8 @@ public sealed class FrameStats
         return true;
     }
 
-    /// <summary>Call once a frame has been drawn.</summary>
-    public void Presented(Log log)
+    /// <summary>Call once a frame of <paramref name="scene"/> has been drawn.</summary>
+    public void Presented(Log log, string scene)
     {
         long now = Stopwatch.GetTimestamp();
         if (framesPresented == 0)
@@ -82,15 +88,50 @@ public sealed class FrameStats
                 worstFrameMs = ms;
                 worstFrameIndex = framesPresented;
             }
+            KeepIfLong(ms, scene);
         }
         _lastPresent = now;
         framesPresented++;
     }
 
+    private void KeepIfLong(double ms, string scene)
+    {
+        int at = LongestKept;
+        while (at > 0 && ms > _longestMs[at - 1])
+        {
+            at--;
+        }
+        if (at == LongestKept)
+        {
+            return;
+        }
+        for (int i = LongestKept - 1; i > at; i--)
+        {
+            _longestMs[i] = _longestMs[i - 1];
+            _longestFrame[i] = _longestFrame[i - 1];
+            _longestScene[i] = _longestScene[i - 1];
+        }
+        _longestMs[at] = ms;
+        _longestFrame[at] = framesPresented;
+        _longestScene[at] = scene;
+    }
+
+    /// <summary>The longest frames after the first, as "frame (scene) ms" items, longest first.</summary>
+    public string LongestFrames()
+    {
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < LongestKept && _longestScene[i] is { } scene; i++)
+        {
+            text.Append(i == 0 ? "" : ", ").Append($"{_longestFrame[i]} ({scene}) {_longestMs[i]:0.0} ms");
+        }
+        return text.ToString();
+    }
+
     public void Report(Log log) => log.Info(
         $"Frames presented: {framesPresented}; first at {firstFrameMs:0} ms; worst after it {worstFrameMs:0.0} ms (frame {worstFrameIndex}); " +
         $"gen-2 collections {GC.CollectionCount(2)} ({GC.CollectionCount(2) - _gen2AtStart} after the first frame); " +
-        $"over the last {AllocationWindow} frames the host allocated {Bytes(hostAllocations)} and the game {Bytes(gameAllocations)} on the main thread");
+        $"over the last {AllocationWindow} frames the host allocated {Bytes(hostAllocations)} and the game {Bytes(gameAllocations)} on the main thread; " +
+        $"longest frames: {LongestFrames()}");
 
     private static string Bytes(long? b) => b is { } v ? $"{v} B" : "-";
 }

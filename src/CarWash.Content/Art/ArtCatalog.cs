@@ -11,7 +11,7 @@ namespace CarWash.Content.Art;
 /// ("Vehicles/car01/body"), sized from the SVG's root element so headless runs know every sprite's
 /// extent without rasterising. Each folder is also a <see cref="SpriteAtlas"/> of its sprites by file
 /// name. Only each file's root element is read here; a window host rasterises the sprites the game asks
-/// for, reading their text then (<see cref="SvgArt"/>).
+/// for, reading their text then (<see cref="Sprite.sourceReader"/>).
 /// </summary>
 public sealed class ArtCatalog
 {
@@ -48,7 +48,7 @@ public sealed class ArtCatalog
                 catalog._problems.Add($"Art '{path}': {why}");
                 continue;
             }
-            catalog.Add(path, width, height, SvgArt.Embedded(path, assembly, resource));
+            catalog.Add(path, width, height, null, () => ReadText(assembly, resource));
         }
         return catalog;
     }
@@ -66,14 +66,14 @@ public sealed class ArtCatalog
             _problems.Add($"Art '{path}': {why}");
             return;
         }
-        Add(path, width, height, SvgArt.FromText(path, svg));
+        Add(path, width, height, svg, null);
     }
 
-    private void Add(string path, float width, float height, SvgArt art)
+    private void Add(string path, float width, float height, string? svg, Func<string>? readSvg)
     {
         int slash = path.LastIndexOf('/');
         string fileName = slash >= 0 ? path[(slash + 1)..] : path;
-        var sprite = new Sprite(fileName, width, height) { source = art };
+        var sprite = new Sprite(fileName, width, height) { source = svg, sourceReader = readSvg, path = path };
         _sprites[path] = sprite;
         string folder = slash >= 0 ? path[..slash] : "";
         if (!_atlases.TryGetValue(folder, out SpriteAtlas? atlas))
@@ -82,6 +82,15 @@ public sealed class ArtCatalog
             _atlases[folder] = atlas;
         }
         atlas.Add(sprite);
+    }
+
+    /// <summary>An embedded SVG's text; thread-safe.</summary>
+    private static string ReadText(Assembly assembly, string resource)
+    {
+        using Stream stream = assembly.GetManifestResourceStream(resource)
+            ?? throw new FileNotFoundException($"The art '{resource}' is not embedded");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     public Sprite? Get(string path) => _sprites.TryGetValue(path, out Sprite? s) ? s : null;

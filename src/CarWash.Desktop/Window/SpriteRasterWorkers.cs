@@ -2,7 +2,6 @@ using System;
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Threading;
-using CarWash.Content.Art;
 using CarWash.Engine;
 
 namespace CarWash.Desktop.Window;
@@ -24,7 +23,7 @@ public sealed class SpriteRasterWorkers : IDisposable
     /// <summary>A finished sprite: its pixel block (border included, rented from the pool) or why there is none.</summary>
     public sealed record Result(Sprite sprite, byte[]? pixels, int width, int height, Outcome outcome, string? message);
 
-    private readonly record struct Job(Sprite sprite, SvgArt art, float width, float height);
+    private readonly record struct Job(Sprite sprite, float width, float height);
 
     private readonly BlockingCollection<Job> _jobs = new(new ConcurrentQueue<Job>());
     private readonly ConcurrentQueue<Result> _done = new();
@@ -54,15 +53,15 @@ public sealed class SpriteRasterWorkers : IDisposable
     /// <summary>Sprites handed in and not yet taken back.</summary>
     public int inFlight => Volatile.Read(ref _queued);
 
-    /// <summary>Hands a sprite to the workers; false for a sprite whose recipe they cannot read.</summary>
+    /// <summary>Hands a sprite to the workers; false for a sprite without a recipe.</summary>
     public bool Enqueue(Sprite sprite)
     {
-        if (sprite.source is not SvgArt art)
+        if (!sprite.hasSource)
         {
             return false;
         }
         Interlocked.Increment(ref _queued);
-        _jobs.Add(new Job(sprite, art, sprite.rect.width, sprite.rect.height));
+        _jobs.Add(new Job(sprite, sprite.rect.width, sprite.rect.height));
         return true;
     }
 
@@ -94,7 +93,7 @@ public sealed class SpriteRasterWorkers : IDisposable
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    r = new Result(job.sprite, null, 0, 0, Outcome.Failed, $"Sprite '{job.art.path}' could not be drawn: {e.Message}");
+                    r = new Result(job.sprite, null, 0, 0, Outcome.Failed, $"Sprite '{job.sprite}' could not be drawn: {e.Message}");
                 }
                 _done.Enqueue(r);
                 _finished.Release();
@@ -107,7 +106,7 @@ public sealed class SpriteRasterWorkers : IDisposable
 
     private Result Make(Job job)
     {
-        string svg = job.art.ReadText();
+        string svg = job.sprite.source ?? "";
         (int width, int height) = SvgRasterizer.BlockSize(job.width, job.height);
         byte[] key = SpritePixelKey.Of(svg, job.width, job.height);
         byte[] pixels = pool.Rent(width * height * 4);
@@ -119,14 +118,14 @@ public sealed class SpriteRasterWorkers : IDisposable
                 case SpritePixelCache.Lookup.Hit:
                     return new Result(job.sprite, pixels, width, height, Outcome.FromCache, null);
                 case SpritePixelCache.Lookup.Damaged:
-                    message = $"Art cache entry of '{job.art.path}' was damaged or stale; drawn again";
+                    message = $"Art cache entry of '{job.sprite}' was damaged or stale; drawn again";
                     break;
             }
         }
         if (!SvgRasterizer.TryDraw(svg, job.width, job.height, pixels, out string? why))
         {
             pool.Return(pixels);
-            return new Result(job.sprite, null, 0, 0, Outcome.Failed, $"Sprite '{job.art.path}': the SVG could not be drawn: {why}");
+            return new Result(job.sprite, null, 0, 0, Outcome.Failed, $"Sprite '{job.sprite}': the SVG could not be drawn: {why}");
         }
         if (_cache is not null && _cacheWritable && !_cache.TryWrite(key, width, height, pixels, out string? error))
         {

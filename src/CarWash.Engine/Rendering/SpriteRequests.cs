@@ -44,7 +44,7 @@ public sealed class SpriteRequests : IRuntimeSystem
     /// <summary>Asks for a sprite's pixels; one that has them, has no recipe, or was asked for before is left alone.</summary>
     public void Request(Sprite? sprite)
     {
-        if (sprite is null || sprite.texture is not null || sprite.source is null)
+        if (sprite is null || sprite.texture is not null || !sprite.hasSource)
         {
             return;
         }
@@ -65,7 +65,7 @@ public sealed class SpriteRequests : IRuntimeSystem
     /// <summary>Asks for a sprite that a scene still to come will need; nothing waits for it until it is asked for again.</summary>
     public void RequestAhead(Sprite? sprite)
     {
-        if (sprite is null || sprite.texture is not null || sprite.source is null || !_asked.Add(sprite))
+        if (sprite is null || sprite.texture is not null || !sprite.hasSource || !_asked.Add(sprite))
         {
             return;
         }

@@ -9,7 +9,7 @@ namespace CarWash.Desktop.Tests.RaceCars;
 internal static class SvgPicture
 {
     public static string Source(string path) =>
-        (ArtCatalog.Embedded.Get(path)?.source as SvgArt)?.ReadText() ?? throw new InvalidOperationException($"no art at '{path}'");
+        ArtCatalog.Embedded.Get(path)?.source ?? throw new InvalidOperationException($"no art at '{path}'");
 
     /// <summary>Draws the sprite at <paramref name="path"/> with its top-left corner at (x, y), scaled.</summary>
     public static void Draw(SKCanvas canvas, string path, float x, float y, float scale = 1f, float degrees = 0f)

@@ -17,7 +17,7 @@ public sealed class SpriteRasterWorkersTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    private static Sprite Svg(string path, string svg) => new(path, 20f, 10f) { source = SvgArt.FromText(path, svg) };
+    private static Sprite Svg(string path, string svg) => new(path, 20f, 10f) { source = svg, path = path };
 
     private SpriteRasterWorkers.Result Make(Sprite sprite, bool withCache = true, string? cacheDir = null)
     {
@@ -98,7 +98,7 @@ public sealed class SpriteRasterWorkersTests : IDisposable
         Dictionary<Sprite, string> serial = Hashes(sprites, threads: 1);
         foreach (Sprite s in sprites)
         {
-            Assert.True(parallel[s] == serial[s], $"'{s.source}' drew differently on several threads");
+            Assert.True(parallel[s] == serial[s], $"'{s}' drew differently on several threads");
         }
     }
 

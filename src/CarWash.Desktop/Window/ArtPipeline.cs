@@ -11,8 +11,8 @@ namespace CarWash.Desktop.Window;
 /// <summary>
 /// The window's art, made as the game asks for it. Each frame the main thread hands the sprites the
 /// game asked for (<see cref="SpriteRequests"/>) to background workers, which read their pixels from
-/// the disk cache or draw them from SVG, and uploads the finished ones into atlas pages within a time
-/// budget, so a frame never waits on drawing. Headless runs have none of this.
+/// the disk cache or draw them from SVG, and uploads the finished ones into atlas pages, in bands of
+/// rows, within a time budget, so a frame never waits on drawing. Headless runs have none of this.
 /// </summary>
 public sealed class ArtPipeline : IDisposable
 {
@@ -26,6 +26,13 @@ public sealed class ArtPipeline : IDisposable
     private int _cachedAtBuild;
     private long _uploadTicks;
     private long _uploadBytes;
+    // The sprite whose rows are going up, a band a time, and where they go.
+    private SpriteRasterWorkers.Result? _uploading;
+    private AtlasPages.Place _place;
+    private int _rowsDone;
+
+    /// <summary>At most this much goes to the GPU in one call: a big picture (a backdrop is 8 MB) is spread over frames.</summary>
+    private const int BandBytes = 1024 * 1024;
 
     /// <summary>Starts taking requests at once; finished sprites wait for <see cref="AttachDevice"/> to be uploaded.</summary>
     public ArtPipeline(Runtime runtime, string? cacheDirectory, int? workerThreads = null)
@@ -74,6 +81,11 @@ public sealed class ArtPipeline : IDisposable
     /// <summary>The GPU is going: the pages go with it and every sprite loses its texture (and can be asked for again).</summary>
     public void DetachDevice()
     {
+        if (_uploading is { pixels: { } half })
+        {
+            _workers.Return(half);
+        }
+        _uploading = null;
         _pages?.Dispose();
         _pages = null;
         _requests.Reset();
@@ -98,14 +110,96 @@ public sealed class ArtPipeline : IDisposable
             return;
         }
         long start = Stopwatch.GetTimestamp();
-        while (_workers.TryTake(out SpriteRasterWorkers.Result? r))
+        while (Stopwatch.GetElapsedTime(start) < budget)
         {
-            Finish(r);
-            if (Stopwatch.GetElapsedTime(start) >= budget)
+            if (_uploading is null)
             {
-                break;
+                if (!_workers.TryTake(out SpriteRasterWorkers.Result? r))
+                {
+                    return;
+                }
+                if (!Begin(r))
+                {
+                    continue;
+                }
             }
+            UploadBand();
         }
+    }
+
+    /// <summary>Starts on a finished sprite: a block reserved for its pixels, or done at once when it has none.</summary>
+    private bool Begin(SpriteRasterWorkers.Result r)
+    {
+        if (r.message is not null)
+        {
+            _log.Warning(r.message);
+        }
+        if (r.pixels is null)
+        {
+            failedCount++;
+            _requests.Resolved(r.sprite);
+            return false;
+        }
+        try
+        {
+            _place = _pages!.Reserve(r.width, r.height);
+            _uploading = r;
+            _rowsDone = 0;
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Abandon(r, e);
+            return false;
+        }
+    }
+
+    /// <summary>The next band of rows of the sprite being uploaded; the sprite gets its texture with the last.</summary>
+    private void UploadBand()
+    {
+        SpriteRasterWorkers.Result r = _uploading!;
+        int rows = Math.Min(r.height - _rowsDone, Math.Max(1, BandBytes / (r.width * 4)));
+        try
+        {
+            long start = Stopwatch.GetTimestamp();
+            AtlasPages.UploadRows(_place, r.pixels!, r.width, _rowsDone, rows);
+            _uploadTicks += Stopwatch.GetTimestamp() - start;
+            _uploadBytes += (long)r.width * rows * 4;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _uploading = null;
+            Abandon(r, e);
+            return;
+        }
+        _rowsDone += rows;
+        if (_rowsDone < r.height)
+        {
+            return;
+        }
+        _uploading = null;
+        _pages!.Assign(r.sprite, _place);
+        if (r.outcome == SpriteRasterWorkers.Outcome.FromCache)
+        {
+            cachedCount++;
+        }
+        else
+        {
+            drawnCount++;
+        }
+        _workers.Return(r.pixels!);
+        _requests.Resolved(r.sprite);
+    }
+
+    private void Abandon(SpriteRasterWorkers.Result r, Exception e)
+    {
+        failedCount++;
+        _log.Error($"Sprite '{r.sprite}' could not be uploaded: {e.Message}");
+        if (r.pixels is not null)
+        {
+            _workers.Return(r.pixels);
+        }
+        _requests.Resolved(r.sprite);
     }
 
     /// <summary>Waits (uploading as results come) until every sprite asked for has its texture, or the time is up.</summary>
@@ -128,52 +222,6 @@ public sealed class ArtPipeline : IDisposable
             Pump(left);
         }
         return true;
-    }
-
-    private void Finish(SpriteRasterWorkers.Result r)
-    {
-        if (r.message is not null)
-        {
-            _log.Warning(r.message);
-        }
-        try
-        {
-            switch (r.outcome)
-            {
-                case SpriteRasterWorkers.Outcome.FromCache:
-                    Upload(r);
-                    cachedCount++;
-                    break;
-                case SpriteRasterWorkers.Outcome.Drawn:
-                    Upload(r);
-                    drawnCount++;
-                    break;
-                default:
-                    failedCount++;
-                    break;
-            }
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            failedCount++;
-            _log.Error($"Sprite '{r.sprite.name}' could not be uploaded: {e.Message}");
-        }
-        finally
-        {
-            if (r.pixels is not null)
-            {
-                _workers.Return(r.pixels);
-            }
-            _requests.Resolved(r.sprite);
-        }
-    }
-
-    private void Upload(SpriteRasterWorkers.Result r)
-    {
-        long start = Stopwatch.GetTimestamp();
-        _pages!.Place(r.sprite, r.pixels!, r.width, r.height);
-        _uploadTicks += Stopwatch.GetTimestamp() - start;
-        _uploadBytes += (long)r.width * r.height * 4;
     }
 
     /// <summary>A new scene build starts the counts of <see cref="SinceBuild"/> again.</summary>

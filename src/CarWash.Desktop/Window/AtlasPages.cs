@@ -9,8 +9,9 @@ namespace CarWash.Desktop.Window;
 /// <summary>
 /// The GPU side of the art: 2048² texture pages that sprites are uploaded into one block at a time, as
 /// their pixels arrive, straight from the worker's buffer into the page's region (no page-sized copy in
-/// managed memory). A sprite too big for a page gets a texture of its own. Points each sprite at its
-/// page and region; on disposal the sprites lose their textures again. Main thread only.
+/// managed memory), in bands of rows so that one big picture never takes a whole frame. A sprite too big
+/// for a page gets a texture of its own. Points each sprite at its page and region; on disposal the
+/// sprites lose their textures again. Main thread only.
 /// </summary>
 public sealed class AtlasPages : IDisposable
 {
@@ -32,26 +33,37 @@ public sealed class AtlasPages : IDisposable
     public int pageCount => _pages.Count + _singles.Count;
     public int spriteCount => _placed.Count;
 
-    /// <summary>Uploads a sprite's pixel block (<see cref="SvgRasterizer.Gutter"/> border included) and points the sprite at it.</summary>
-    public void Place(Sprite sprite, byte[] pixels, int width, int height)
+    /// <summary>Where a sprite's pixel block goes: its texture and the block's top-left corner there.</summary>
+    public readonly record struct Place(Texture2D texture, int x, int y);
+
+    /// <summary>Makes room for a pixel block (<see cref="SvgRasterizer.Gutter"/> border included) of that size.</summary>
+    public Place Reserve(int width, int height)
     {
-        Texture2D texture;
-        int x = 0, y = 0;
         if (width > PageSize || height > PageSize)
         {
-            texture = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
-            _singles.Add(texture);
+            var own = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+            _singles.Add(own);
+            return new Place(own, 0, 0);
         }
-        else
-        {
-            texture = PageFor(width, height, out x, out y);
-        }
-        texture.SetData(0, new XnaRectangle(x, y, width, height), pixels, 0, width * height * 4);
+        Texture2D page = PageFor(width, height, out int x, out int y);
+        return new Place(page, x, y);
+    }
+
+    /// <summary>
+    /// Uploads rows <paramref name="firstRow"/> onwards (<paramref name="rows"/> of them) of a block of
+    /// <paramref name="width"/> pixels a row, straight from the worker's buffer.
+    /// </summary>
+    public static void UploadRows(Place place, byte[] pixels, int width, int firstRow, int rows) =>
+        place.texture.SetData(0, new XnaRectangle(place.x, place.y + firstRow, width, rows), pixels, firstRow * width * 4, rows * width * 4);
+
+    /// <summary>Points the sprite at its block, once all of it is uploaded.</summary>
+    public void Assign(Sprite sprite, Place place)
+    {
         int g = SvgRasterizer.Gutter;
-        float tw = texture.Width, th = texture.Height;
-        sprite.texture = texture;
+        float tw = place.texture.Width, th = place.texture.Height;
+        sprite.texture = place.texture;
         // Sprite regions have a lower-left origin; the page's rows run top to bottom.
-        sprite.uv = new Rect((x + g) / tw, 1f - (y + g + sprite.rect.height) / th, sprite.rect.width / tw, sprite.rect.height / th);
+        sprite.uv = new Rect((place.x + g) / tw, 1f - (place.y + g + sprite.rect.height) / th, sprite.rect.width / tw, sprite.rect.height / th);
         _placed.Add(sprite);
     }
 

@@ -22,6 +22,7 @@ public sealed class SpriteRequests : IRuntimeSystem
     private readonly List<Sprite> _new = new();
     private readonly SpriteReferenceWalker _walker;
     private readonly SpriteReferenceWalker _aheadWalker;
+    private int _aheadBuilds;
 
     private SpriteRequests(Runtime runtime)
     {
@@ -44,6 +45,12 @@ public sealed class SpriteRequests : IRuntimeSystem
     /// <summary>Asks for a sprite's pixels; one that has them, has no recipe, or was asked for before is left alone.</summary>
     public void Request(Sprite? sprite)
     {
+        if (_aheadBuilds > 0)
+        {
+            // Loaded or copied by a scene being built only for its art: nothing waits for it yet.
+            RequestAhead(sprite);
+            return;
+        }
         if (sprite is null || sprite.texture is not null || !sprite.hasSource)
         {
             return;
@@ -72,6 +79,11 @@ public sealed class SpriteRequests : IRuntimeSystem
         _ahead.Add(sprite);
         _new.Add(sprite);
     }
+
+    /// <summary>Around the build of a scene made only for its art: every request meanwhile is one ahead.</summary>
+    public void BeginAheadBuild() => _aheadBuilds++;
+
+    public void EndAheadBuild() => _aheadBuilds--;
 
     /// <summary>Every sprite a scene built off stage, to be dropped unborn, references: asked for ahead.</summary>
     public void RequestAhead(Scene scene)

@@ -69,9 +69,11 @@ internal sealed class SceneLoader
         }
         var scene = new Scene(builder.SceneName, false);
         Scene? previous = _runtime.scenes.BeginBuild(scene);
+        art.BeginAheadBuild();
         try
         {
             builder.Build();
+            art.RequestAhead(scene);
         }
         catch (Exception e)
         {
@@ -79,9 +81,9 @@ internal sealed class SceneLoader
         }
         finally
         {
+            art.EndAheadBuild();
             _runtime.scenes.EndBuild(previous);
         }
-        art.RequestAhead(scene);
     }
 
     /// <summary>Builds a scene completely, off stage; nothing in it is alive yet.</summary>

@@ -215,11 +215,13 @@ public class SpriteRequestsTests
     {
         using Runtime rt = TestRuntime.Make();
         int builds = 0;
-        Sprite home = Art("home"), play = Art("play");
+        Sprite home = Art("home"), play = Art("play"), logo = Art("logo");
+        rt.resources.Register("Art/logo", () => logo);
         rt.sceneRegistry.Register(new Scene2("Home", () =>
         {
             builds++;
             new GameObject("Backdrop").AddComponent<SpriteRenderer>().sprite = home;
+            new GameObject("Logo").AddComponent<SpriteRenderer>().sprite = Resources.Load<Sprite>("Art/logo");
             new GameObject("Play").AddComponent<Probe>();
             new GameObject("Button").AddComponent<SpriteRenderer>().sprite = play;
         }));
@@ -233,13 +235,14 @@ public class SpriteRequestsTests
         SceneManager.PrefetchArt("Home");
         SceneManager.PrefetchArt("Nowhere");
         Assert.Equal(1, builds);
-        Assert.Equal(new[] { "home", "play" }, TakeNames(requests));
+        Assert.Equal(new[] { "home", "logo", "play" }, TakeNames(requests));
         Assert.Equal(0, requests.pending);
         // Built for its art only: nothing of it came to life, and the splash is still the scene.
         Assert.Null(GameObject.Find("Play"));
         Assert.Equal("Splash", rt.activeScene.name);
 
         requests.Resolved(home);
+        requests.Resolved(logo);
         SceneManager.LoadScene("Home");
         rt.Frames(1);
         // The button is still on its way: waited for now, and not asked for a second time.

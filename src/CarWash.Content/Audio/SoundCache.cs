@@ -36,68 +36,77 @@ public static class SoundCache
     /// <summary>The clips stored under <paramref name="key"/>, or null when the file is missing, another build's, or damaged.</summary>
     public static IReadOnlyDictionary<string, AudioClip>? TryRead(string path, byte[] key)
     {
-        byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            // Read straight into the clips' own sample arrays, hashing as it goes: no file-sized buffer.
+            var reader = new HashingReader(file);
+            if (!reader.UInt(out uint magic) || magic != Magic || !reader.Int(out int format) || format != Format
+                || !reader.Bytes(key.Length, out byte[] stored) || !stored.AsSpan().SequenceEqual(key) || !reader.Int(out int count) || count < 0)
+            {
+                return null;
+            }
+            var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+            for (int i = 0; i < count; i++)
+            {
+                if (!reader.Int(out int roleLength) || roleLength < 0 || roleLength > 256 || !reader.Bytes(roleLength, out byte[] roleBytes)
+                    || !reader.Int(out int rate) || !reader.Int(out int samples) || samples < 0 || samples > file.Length / 4)
+                {
+                    return null;
+                }
+                string role = Encoding.UTF8.GetString(roleBytes);
+                var pcm = new float[samples];
+                if (!reader.Into(MemoryMarshal.AsBytes(pcm.AsSpan())) || clips.ContainsKey(role))
+                {
+                    return null;
+                }
+                clips.Add(role, new AudioClip(role, pcm, rate));
+            }
+            byte[] expected = reader.Hash();
+            Span<byte> hash = stackalloc byte[32];
+            return file.Read(hash) == 32 && hash.SequenceEqual(expected) && file.Position == file.Length ? clips : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        const int hashLength = 32;
-        if (data.Length < 12 + key.Length + hashLength
-            || !SHA256.HashData(data.AsSpan(0, data.Length - hashLength)).AsSpan().SequenceEqual(data.AsSpan(data.Length - hashLength))
-            || BinaryPrimitives.ReadUInt32LittleEndian(data) != Magic
-            || BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(4)) != Format
-            || !data.AsSpan(8, key.Length).SequenceEqual(key))
-        {
-            return null;
-        }
-        var reader = new SpanReader(data, 8 + key.Length, data.Length - hashLength);
-        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        if (!reader.Int(out int count) || count < 0)
-        {
-            return null;
-        }
-        for (int i = 0; i < count; i++)
-        {
-            if (!reader.Text(out string role) || !reader.Int(out int rate) || !reader.Floats(out float[] samples) || clips.ContainsKey(role))
-            {
-                return null;
-            }
-            clips.Add(role, new AudioClip(role, samples, rate));
-        }
-        return reader.atEnd ? clips : null;
     }
 
     public static bool TryWrite(string path, byte[] key, IReadOnlyDictionary<string, AudioClip> clips, out string? error)
     {
-        var body = new MemoryStream();
-        var w = new BinaryWriter(body);
-        w.Write(Magic);
-        w.Write(Format);
-        w.Write(key);
-        w.Write(clips.Count);
-        foreach (KeyValuePair<string, AudioClip> kv in clips)
-        {
-            byte[] role = Encoding.UTF8.GetBytes(kv.Key);
-            w.Write(role.Length);
-            w.Write(role);
-            w.Write(kv.Value.frequency);
-            w.Write(kv.Value.samples.Length);
-            w.Write(MemoryMarshal.AsBytes(kv.Value.samples.AsSpan()));
-        }
-        w.Flush();
-        w.Write(SHA256.HashData(body.GetBuffer().AsSpan(0, (int)body.Length)));
-        w.Flush();
         string temp = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256))
             {
-                file.Write(body.GetBuffer(), 0, (int)body.Length);
+                Span<byte> number = stackalloc byte[4];
+                void Put(ReadOnlySpan<byte> bytes)
+                {
+                    hash.AppendData(bytes);
+                    file.Write(bytes);
+                }
+                void PutInt(int value, Span<byte> into)
+                {
+                    BinaryPrimitives.WriteInt32LittleEndian(into, value);
+                    Put(into);
+                }
+                BinaryPrimitives.WriteUInt32LittleEndian(number, Magic);
+                Put(number);
+                PutInt(Format, number);
+                Put(key);
+                PutInt(clips.Count, number);
+                foreach (KeyValuePair<string, AudioClip> kv in clips)
+                {
+                    byte[] role = Encoding.UTF8.GetBytes(kv.Key);
+                    PutInt(role.Length, number);
+                    Put(role);
+                    PutInt(kv.Value.frequency, number);
+                    PutInt(kv.Value.samples.Length, number);
+                    Put(MemoryMarshal.AsBytes(kv.Value.samples.AsSpan()));
+                }
+                file.Write(hash.GetHashAndReset());
             }
             File.Move(temp, path, overwrite: true);
             error = null;
@@ -118,54 +127,46 @@ public static class SoundCache
         }
     }
 
-    /// <summary>Reads the little-endian values of a cache file, refusing to run past its end.</summary>
-    private ref struct SpanReader
+    /// <summary>Little-endian values from a stream, each hashed as it is read; false at a short read.</summary>
+    private sealed class HashingReader
     {
-        private readonly ReadOnlySpan<byte> _data;
-        private int _at;
+        private readonly Stream _stream;
+        private readonly IncrementalHash _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        private readonly byte[] _four = new byte[4];
 
-        public SpanReader(byte[] data, int from, int end)
+        public HashingReader(Stream stream) => _stream = stream;
+
+        public bool Into(Span<byte> into)
         {
-            _data = data.AsSpan(0, end);
-            _at = from;
+            int n = _stream.ReadAtLeast(into, into.Length, throwOnEndOfStream: false);
+            if (n < into.Length)
+            {
+                return false;
+            }
+            _hash.AppendData(into);
+            return true;
         }
-
-        public readonly bool atEnd => _at == _data.Length;
 
         public bool Int(out int value)
         {
-            value = 0;
-            if (_data.Length - _at < 4)
-            {
-                return false;
-            }
-            value = BinaryPrimitives.ReadInt32LittleEndian(_data[_at..]);
-            _at += 4;
-            return true;
+            bool ok = Into(_four);
+            value = ok ? BinaryPrimitives.ReadInt32LittleEndian(_four) : 0;
+            return ok;
         }
 
-        public bool Text(out string value)
+        public bool UInt(out uint value)
         {
-            value = "";
-            if (!Int(out int length) || length < 0 || _data.Length - _at < length)
-            {
-                return false;
-            }
-            value = Encoding.UTF8.GetString(_data.Slice(_at, length));
-            _at += length;
-            return true;
+            bool ok = Into(_four);
+            value = ok ? BinaryPrimitives.ReadUInt32LittleEndian(_four) : 0;
+            return ok;
         }
 
-        public bool Floats(out float[] value)
+        public bool Bytes(int count, out byte[] value)
         {
-            value = Array.Empty<float>();
-            if (!Int(out int count) || count < 0 || (_data.Length - _at) / 4 < count)
-            {
-                return false;
-            }
-            value = MemoryMarshal.Cast<byte, float>(_data.Slice(_at, count * 4)).ToArray();
-            _at += count * 4;
-            return true;
+            value = new byte[count];
+            return Into(value);
         }
+
+        public byte[] Hash() => _hash.GetHashAndReset();
     }
 }

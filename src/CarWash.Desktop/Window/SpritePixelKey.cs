@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.Buffers.Binary;
 using System.Reflection;
 using System.Security.Cryptography;
@@ -21,13 +22,23 @@ public static class SpritePixelKey
 
     public static byte[] Of(string svg, float spriteWidth, float spriteHeight)
     {
-        byte[] text = Encoding.UTF8.GetBytes(svg);
-        byte[] material = new byte[Prefix.Length + 8 + text.Length];
-        Prefix.CopyTo(material, 0);
-        BinaryPrimitives.WriteSingleLittleEndian(material.AsSpan(Prefix.Length), spriteWidth);
-        BinaryPrimitives.WriteSingleLittleEndian(material.AsSpan(Prefix.Length + 4), spriteHeight);
-        text.CopyTo(material, Prefix.Length + 8);
-        return SHA256.HashData(material);
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(Prefix);
+        Span<byte> size = stackalloc byte[8];
+        BinaryPrimitives.WriteSingleLittleEndian(size, spriteWidth);
+        BinaryPrimitives.WriteSingleLittleEndian(size[4..], spriteHeight);
+        hash.AppendData(size);
+        // A big picture's text would be a large-object-heap array each time: a pooled one instead.
+        byte[] text = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(svg.Length));
+        try
+        {
+            hash.AppendData(text, 0, Encoding.UTF8.GetBytes(svg, 0, svg.Length, text, 0));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(text);
+        }
+        return hash.GetHashAndReset();
     }
 
     private static string VersionOf(Assembly assembly) =>

@@ -6,7 +6,6 @@ using System.IO;
 using System.Text;
 using System.Threading;
 using CarWash.Content;
-using CarWash.Content.Art;
 using CarWash.Desktop;
 using CarWash.Desktop.Window;
 using CarWash.Engine;
@@ -17,8 +16,8 @@ using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 namespace CarWash.Benchmarks;
 
 /// <summary>
-/// Every scene measured as the window runs it (offscreen GL when there is no display): the load with the art
-/// already rasterised, then steady frames after a warm-up, each timed for its logic (update and end of frame),
+/// Every scene measured as the window runs it (offscreen GL when there is no display): the load until its art is
+/// uploaded (the second time, from the warm disk cache), then steady frames after a warm-up, each timed for its logic (update and end of frame),
 /// and for the whole frame with drawing (logic, frame building, rendering, waiting for the GPU); the bytes the
 /// whole frame allocated; and the same quads (places and sizes) drawn as bare sprites from one texture in one batch, for
 /// the ratio. `dotnet run -c Release --project benchmarks/CarWash.Benchmarks -- scenes [--frames N] [--out FILE]`.
@@ -104,18 +103,18 @@ public static class SceneMeter
         {
             _game = new HostGame();
             _game.RunOneFrame();
-            var art = ArtCatalog.Embedded;
-            var builder = new AtlasBuilder(new Log(null, false));
-            var clock = Stopwatch.StartNew();
-            List<Texture2D> pages = builder.Build(Device, art.sprites);
-            Console.Error.WriteLine($"art rasterised: {builder.spriteCount} sprites, {builder.pageCount} pages, {clock.ElapsedMilliseconds} ms");
             using var renderer = new SceneRenderer(Device, GameContent.LoadFont());
             using var target = new RenderTarget2D(Device, Screen.VirtualWidth, Screen.VirtualHeight);
             using var query = new OcclusionQuery(Device);
-            var bare = new BareSprites(pages[0]);
+            using var white = new Texture2D(Device, 64, 64);
+            var pixels = new XnaColor[64 * 64];
+            Array.Fill(pixels, XnaColor.White);
+            white.SetData(pixels);
+            var bare = new BareSprites(white);
+            string cache = Directory.CreateTempSubdirectory("bubblebay-meter-cache-").FullName;
             foreach (Entry entry in Entries())
             {
-                if (Measure(entry, frames, renderer, target, query, bare) is { } row)
+                if (Measure(entry, frames, renderer, target, query, bare, cache) is { } row)
                 {
                     rows.Add(row);
                     Console.Error.WriteLine(Line(row));
@@ -135,7 +134,7 @@ public static class SceneMeter
         return 0;
     }
 
-    private static Row? Measure(Entry entry, int frames, SceneRenderer renderer, RenderTarget2D target, OcclusionQuery query, BareSprites bare)
+    private static Row? Measure(Entry entry, int frames, SceneRenderer renderer, RenderTarget2D target, OcclusionQuery query, BareSprites bare, string cache)
     {
         string data = Directory.CreateTempSubdirectory("bubblebay-meter-").FullName;
         try
@@ -145,7 +144,7 @@ public static class SceneMeter
             Row? row = null;
             for (int pass = 0; pass < 2; pass++)
             {
-                row = MeasureOnce(entry, frames, renderer, target, query, bare, data);
+                row = MeasureOnce(entry, frames, renderer, target, query, bare, data, cache);
                 if (row is null)
                 {
                     return null;
@@ -159,7 +158,7 @@ public static class SceneMeter
         }
     }
 
-    private static Row? MeasureOnce(Entry entry, int frames, SceneRenderer renderer, RenderTarget2D target, OcclusionQuery query, BareSprites bare, string data)
+    private static Row? MeasureOnce(Entry entry, int frames, SceneRenderer renderer, RenderTarget2D target, OcclusionQuery query, BareSprites bare, string data, string cache)
     {
         using var rt = new Runtime(new RuntimeOptions { dataDirectory = data, seed = 7 });
         GameContent.Register(rt);
@@ -172,16 +171,22 @@ public static class SceneMeter
         entry.options.ApplyToGame();
         var frame = new FrameBuilder();
         var viewport = new XnaRectangle(0, 0, Screen.VirtualWidth, Screen.VirtualHeight);
+        // The art as the window gets it: rasterised on worker threads or read from the disk cache, uploaded in slices.
+        using var art = new ArtPipeline(rt, cache);
+        art.AttachDevice(Device);
         long start = Stopwatch.GetTimestamp();
         rt.StartScene(entry.scene);
         DrawFrame(rt, frame, renderer, target, query, viewport, null);
+        art.WaitForAll(TimeSpan.FromSeconds(60));
         double loadMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         // Warm-up: the scene settles (arrivals, intros, a race's countdown and start).
         for (int i = 0; i < 360; i++)
         {
+            art.Pump(TimeSpan.FromMilliseconds(4));
             DrawFrame(rt, frame, renderer, target, query, viewport, entry.finger);
         }
+        art.WaitForAll(TimeSpan.FromSeconds(30));
         var logic = new double[frames];
         var whole = new double[frames];
         _logicBytes = 0;
@@ -270,7 +275,7 @@ public static class SceneMeter
     /// The floor for a frame: the scene's own quads, at their own places and sizes (so the same pixels are filled),
     /// drawn by MonoGame's SpriteBatch from one texture in one batch, without text.
     /// </summary>
-    private sealed class BareSprites(Texture2D page)
+    private sealed class BareSprites(Texture2D texture)
     {
         private SpriteBatch? _batch;
 
@@ -290,7 +295,7 @@ public static class SceneMeter
                 _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
                 foreach (XnaRectangle q in quads)
                 {
-                    _batch.Draw(page, q, source, XnaColor.White);
+                    _batch.Draw(texture, q, source, XnaColor.White);
                 }
                 _batch.End();
                 Finish(query);

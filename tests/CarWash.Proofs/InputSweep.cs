@@ -111,7 +111,51 @@ public static class InputSweep
         DamagedFolder("reminders.json a folder", "reminders.json"),
         DamagedFolder("log.txt a folder", "log.txt"),
         Damaged("log.txt binary", "log.txt", "\u0000\u0001\u0002"),
+        // The window's art cache, filled by a first start and then damaged: the art is drawn again.
+        DamagedCache("art cache cut short", d => Each(d, f => File.WriteAllBytes(f, File.ReadAllBytes(f)[..(int)(new FileInfo(f).Length / 2)]))),
+        DamagedCache("art cache overwritten", d => Each(d, f => File.WriteAllText(f, "not pixels"))),
+        DamagedCache("art cache a file", d =>
+        {
+            Directory.Delete(d, true);
+            File.WriteAllText(d, "not a folder");
+        }),
     };
+
+    /// <summary>Windowed (offscreen) starts: the first fills the art cache, <paramref name="damage"/> spoils it, the second must play on.</summary>
+    private static BadInput DamagedCache(string name, Action<string> damage) =>
+        new(name, A("--data-dir {dir}/data --seconds 10 --dump {dir}/end.json --strict"), 0, "")
+        {
+            prepare = d =>
+            {
+                RunGame(d, "--data-dir", Path.Combine(d, "data"), "--seconds", "4");
+                damage(Path.Combine(d, "data", "cache"));
+            },
+            after = d => PlayedOn(d),
+        };
+
+    private static void Each(string folder, Action<string> spoil)
+    {
+        foreach (string f in Directory.GetFiles(folder))
+        {
+            spoil(f);
+        }
+    }
+
+    /// <summary>A plain run of the game in the window's offscreen mode, to lay something out.</summary>
+    private static void RunGame(string dir, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = dir };
+        info.Environment.Remove("DISPLAY");
+        info.ArgumentList.Add(GameBinary.dll);
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+        using Process p = Process.Start(info)!;
+        p.StandardOutput.ReadToEndAsync();
+        p.StandardError.ReadToEnd();
+        p.WaitForExit();
+    }
 
     /// <summary>A damaged file of the game's own in the data folder: the game starts, plays to the home screen and exits cleanly.</summary>
     private static BadInput Damaged(string name, string file, string content) =>
@@ -222,7 +266,8 @@ public static class InputSweep
         var s = new StringBuilder();
         foreach (string line in stderr.Split('\n'))
         {
-            if (line.Trim().Length > 0 && !line.StartsWith("ALSA lib", StringComparison.Ordinal))
+            // The sound and display libraries' own chatter without a sound card or a user session is not the game's.
+            if (line.Trim().Length > 0 && !line.StartsWith("ALSA lib", StringComparison.Ordinal) && !line.Contains("XDG_RUNTIME_DIR", StringComparison.Ordinal))
             {
                 s.AppendLine(line.TrimEnd());
             }

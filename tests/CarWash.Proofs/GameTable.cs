@@ -33,6 +33,9 @@ public static class GameTable
         new(WashPlay.Scene, WashPlay.Play, "won 100, skipped 0"),
         new(PuzzlePlay.Parts, PuzzlePlay.PlayParts, "won 100, skipped 0"),
         new(PuzzlePlay.Wires, PuzzlePlay.PlayWires, "won 100, skipped 0"),
+        new("RaceMap1", RacePlay.Play, "place 1, 2, 3: 100, 50, 30 plus pick-ups, the video as much again; lost 0"),
+        new("RaceMap2", RacePlay.Play, "as RaceMap1"),
+        new("RaceMap3", RacePlay.Play, "as RaceMap1"),
     };
 
     public static GameEntry? For(string scene)

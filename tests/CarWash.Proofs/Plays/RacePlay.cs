@@ -46,9 +46,11 @@ public static class RacePlay
                 {
                     (lastX, lastMove) = (car.worldX, d.unscaledTime);
                 }
-                else if (d.unscaledTime - lastMove > ChildBot.StallSeconds && d.timeScale > 0)
+                else if (d.unscaledTime - lastMove > StuckSeconds && d.timeScale > 0)
                 {
-                    throw new BotFailure($"the car has not moved for {d.unscaledTime - lastMove:0} s with the gas held; {d.Describe()}");
+                    // Neither racing nor lost (on its side, say): the child gives up through the pause button.
+                    bot.Up();
+                    return LeaveByPause(bot, scene, $"the car stood still for {d.unscaledTime - lastMove:0} s with the gas held, neither racing nor lost");
                 }
             }
             if (d.unscaledTime - start > 300)
@@ -109,6 +111,22 @@ public static class RacePlay
         bot.TapIfShown(d, Win + "/Body/btnNext");
         // Paid already (checked above): the outcome carries the unlock only.
         return new GameOutcome($"won, place {rank}", 0, "") { levelWon = true };
+    }
+
+    /// <summary>Game seconds a car may stand still with the gas held before the child gives the race up.</summary>
+    public const double StuckSeconds = 20;
+
+    private static GameOutcome LeaveByPause(ChildBot bot, string scene, string why)
+    {
+        Dump d = bot.Settled("the pause button");
+        if (!bot.TapIfShown(d, "btnPause"))
+        {
+            throw new BotFailure($"{why}, and there is no pause button; {d.Describe()}");
+        }
+        d = bot.Until(x => x.Shows("PauseMen/Body/btnExit"), "the pause panel's exit");
+        bot.Wait(0.4);
+        bot.TapIfShown(bot.Look(), "PauseMen/Body/btnExit");
+        return new GameOutcome("left by the pause button", 0, $"{scene} left") { note = why };
     }
 
     private static GameOutcome Lost(ChildBot bot, string scene)

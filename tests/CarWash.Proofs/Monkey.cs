@@ -12,6 +12,13 @@ public sealed record MonkeyRun(string scene, int seed, int events, int looks, in
     int slowFrames, List<string> faults, string folder, HashSet<string> scenesSeen)
 {
     public bool ok => faults.Count == 0;
+
+    /// <summary>Steady frames that took the game's thread over 100 ms of CPU, and the most CPU any steady frame took.</summary>
+    public int slowOnCpu { get; init; }
+    public double mostCpuMs { get; init; }
+
+    /// <summary>The CPU time of the slowest frame by wall time: how much of its wait was the game's own work.</summary>
+    public double slowestCpuMs { get; init; }
 }
 
 /// <summary>
@@ -31,14 +38,14 @@ public static class Monkey
 
     private const int EventsPerLook = 8;
 
-    public static MonkeyRun Run(string scene, int seed, int events, string folder)
+    public static MonkeyRun Run(string scene, int seed, int events, string folder, bool strictWall = false)
     {
         var r = new Random(seed);
         var faults = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal) { scene };
         var pay = new PaymentLog();
-        int sent = 0, looks = 0, slow = 0;
-        double seconds = 0, slowest = 0;
+        int sent = 0, looks = 0, slow = 0, slowOnCpu = 0;
+        double seconds = 0, slowest = 0, slowestCpu = 0, mostCpu = 0;
         string slowScene = "";
         var allSent = new List<string>();
         string data = Path.Combine(folder, "data");
@@ -98,26 +105,36 @@ public static class Monkey
                 pay.Check(end.coin, "at the end");
                 seconds += end.seconds;
                 slow += end.slow;
+                slowOnCpu += end.slowOnCpu;
+                mostCpu = Math.Max(mostCpu, end.mostCpu);
                 if (end.slowest > slowest)
                 {
-                    (slowest, slowScene) = (end.slowest, end.scene);
+                    (slowest, slowScene, slowestCpu) = (end.slowest, end.scene, end.slowestCpu);
                 }
                 File.Delete(game.endDumpPath);
             }
         }
-        if (slow > 0)
+        // The game's own work decides: on a loaded machine a frame may wait long for a CPU (the wall figures are reported).
+        if (slowOnCpu > 0 || (strictWall && slow > 0))
         {
-            faults.Add($"{slow} steady frames over 100 ms; the slowest {slowest:0.0} ms in {slowScene}");
+            faults.Add($"{slowOnCpu} steady frames over 100 ms of CPU ({slow} over 100 ms of wall time); the most CPU {mostCpu:0.0} ms, the slowest {slowest:0.0} ms wall in {slowScene}");
         }
         faults.AddRange(pay.faults);
         if (faults.Count > 0)
         {
             File.WriteAllLines(Path.Combine(folder, "sent.txt"), allSent);
         }
-        return new MonkeyRun(scene, seed, sent, looks, pay.payments, seconds, slowest, slowScene, slow, faults, folder, seen);
+        return new MonkeyRun(scene, seed, sent, looks, pay.payments, seconds, slowest, slowScene, slow, faults, folder, seen)
+        {
+            slowOnCpu = slowOnCpu,
+            mostCpuMs = mostCpu,
+            slowestCpuMs = slowestCpu,
+        };
     }
 
-    private static (double slowest, string scene, int slow, double seconds, int? coin)? ReadEnd(string path)
+    private sealed record EndFigures(double slowest, string scene, int slow, double seconds, int? coin, int slowOnCpu, double mostCpu, double slowestCpu);
+
+    private static EndFigures? ReadEnd(string path)
     {
         if (!File.Exists(path))
         {
@@ -127,8 +144,9 @@ public static class Monkey
         JsonElement root = doc.RootElement;
         JsonElement f = root.GetProperty("frameTimes");
         int? coin = root.GetProperty("prefs").TryGetProperty("COIN", out JsonElement c) ? c.GetInt32() : null;
-        return (f.GetProperty("slowestMs").GetDouble(), f.GetProperty("slowestScene").GetString() ?? "", f.GetProperty("slowFrames").GetInt32(),
-            root.GetProperty("unscaledTime").GetDouble(), coin);
+        return new EndFigures(f.GetProperty("slowestMs").GetDouble(), f.GetProperty("slowestScene").GetString() ?? "", f.GetProperty("slowFrames").GetInt32(),
+            root.GetProperty("unscaledTime").GetDouble(), coin, f.GetProperty("slowFramesOnCpu").GetInt32(), f.GetProperty("mostCpuMs").GetDouble(),
+            f.GetProperty("slowestCpuMs").GetDouble());
     }
 
     /// <summary>What a monkey would go for: anything on show that looks pressable, and anything that draws.</summary>
@@ -192,7 +210,7 @@ public static class Monkey
     private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Runs spread over the start scenes the build has, in parallel, until <paramref name="totalEvents"/> are sent.</summary>
-    public static List<MonkeyRun> Campaign(IReadOnlyList<string> scenes, int totalEvents, int eventsPerRun, int firstSeed, string folder, int parallel)
+    public static List<MonkeyRun> Campaign(IReadOnlyList<string> scenes, int totalEvents, int eventsPerRun, int firstSeed, string folder, int parallel, bool strictWall = false)
     {
         int runs = Math.Max(1, (totalEvents + eventsPerRun - 1) / eventsPerRun);
         var results = new MonkeyRun[runs];
@@ -201,7 +219,7 @@ public static class Monkey
             string scene = scenes[i % scenes.Count];
             int seed = firstSeed + i;
             int events = Math.Min(eventsPerRun, totalEvents - i * eventsPerRun);
-            MonkeyRun run = Run(scene, seed, events, Path.Combine(folder, $"{scene}-{seed}"));
+            MonkeyRun run = Run(scene, seed, events, Path.Combine(folder, $"{scene}-{seed}"), strictWall);
             if (run.ok)
             {
                 TryDelete(run.folder);

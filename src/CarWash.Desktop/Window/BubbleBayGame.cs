@@ -159,6 +159,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
         bool loading = _runtime.isLoadingScene;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        double cpu = ThreadCpu.Milliseconds();
         _stats.GameStepStarted();
         _runtime.Update(dt);
         _stats.GameStepEnded();
@@ -169,7 +170,8 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         _stats.GameStepStarted();
         _runtime.EndFrame();
         _stats.GameStepEnded();
-        _runtime.frameTimes.Record(_runtime, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds, loading || _runtime.isLoadingScene);
+        _runtime.frameTimes.Record(_runtime, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds, ThreadCpu.Milliseconds() - cpu,
+            loading || _runtime.isLoadingScene);
         if (firstFrameOfScene && _art.pending > 0)
         {
             BeginArtWait();

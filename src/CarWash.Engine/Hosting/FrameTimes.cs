@@ -3,9 +3,10 @@ using System;
 namespace CarWash.Engine;
 
 /// <summary>
-/// How long the host took for each frame (wall time), for the state dump and the log: the slowest steady frame
-/// and how many steady frames took longer than <see cref="SlowMilliseconds"/>. A frame that builds or switches a
-/// scene is not steady, nor is any frame in the second after a scene switch (first uses of the new scene's code).
+/// How long the host took for each frame, for the state dump and the log: the slowest steady frame and how many
+/// steady frames took longer than <see cref="SlowMilliseconds"/>, in wall time and in the CPU time of the game's
+/// thread (on a loaded machine a frame can wait long for a CPU while the game did little). A frame that builds or
+/// switches a scene is not steady, nor is any frame in the second after a scene switch (first uses of its code).
 /// </summary>
 public sealed class FrameTimes
 {
@@ -20,13 +21,24 @@ public sealed class FrameTimes
 
     public int steadyFrames { get; private set; }
     public int slowFrames { get; private set; }
+
+    /// <summary>Steady frames whose own CPU time passed <see cref="SlowMilliseconds"/>: slow whatever the machine's load.</summary>
+    public int slowFramesOnCpu { get; private set; }
+
     public double slowestMilliseconds { get; private set; }
+
+    /// <summary>The CPU time of the slowest steady frame (by wall time), and the most CPU time any steady frame took.</summary>
+    public double slowestCpuMilliseconds { get; private set; }
+    public double mostCpuMilliseconds { get; private set; }
     public string slowestScene { get; private set; } = "";
     public double slowestAt { get; private set; }
     public double totalMilliseconds { get; private set; }
 
     /// <summary>The host's measure of one frame; <paramref name="loading"/> when a scene load was pending at its start or end.</summary>
-    public void Record(Runtime rt, double milliseconds, bool loading)
+    public void Record(Runtime rt, double milliseconds, bool loading) => Record(rt, milliseconds, double.NaN, loading);
+
+    /// <summary>The host's measure of one frame, wall and CPU time of the game's thread (NaN when unknown).</summary>
+    public void Record(Runtime rt, double milliseconds, double cpuMilliseconds, bool loading)
     {
         double now = rt.time.unscaledTimeAsDouble;
         if (loading || rt.sceneLoadCount != _loadsSeen)
@@ -44,13 +56,22 @@ public sealed class FrameTimes
         if (milliseconds > slowestMilliseconds)
         {
             slowestMilliseconds = milliseconds;
+            slowestCpuMilliseconds = cpuMilliseconds;
             slowestScene = rt.activeScene.name;
             slowestAt = now;
+        }
+        if (cpuMilliseconds > mostCpuMilliseconds)
+        {
+            mostCpuMilliseconds = cpuMilliseconds;
+        }
+        if (cpuMilliseconds > SlowMilliseconds)
+        {
+            slowFramesOnCpu++;
         }
         if (milliseconds > SlowMilliseconds)
         {
             slowFrames++;
-            _log.Warning(FormattableString.Invariant($"Slow frame: {milliseconds:0.0} ms in '{rt.activeScene.name}' at {now:0.00} s"));
+            _log.Warning(FormattableString.Invariant($"Slow frame: {milliseconds:0.0} ms ({cpuMilliseconds:0.0} ms on the CPU) in '{rt.activeScene.name}' at {now:0.00} s"));
         }
     }
 }

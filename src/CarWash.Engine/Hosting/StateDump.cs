@@ -39,7 +39,10 @@ public static class StateDump
         w.WriteStartObject("frameTimes");
         w.WriteNumber("steadyFrames", frames.steadyFrames);
         w.WriteNumber("slowFrames", frames.slowFrames);
+        w.WriteNumber("slowFramesOnCpu", frames.slowFramesOnCpu);
         w.WriteNumber("slowestMs", Math.Round(frames.slowestMilliseconds, 2));
+        w.WriteNumber("slowestCpuMs", double.IsNaN(frames.slowestCpuMilliseconds) ? 0 : Math.Round(frames.slowestCpuMilliseconds, 2));
+        w.WriteNumber("mostCpuMs", Math.Round(frames.mostCpuMilliseconds, 2));
         w.WriteString("slowestScene", frames.slowestScene);
         w.WriteNumber("slowestAt", Math.Round(frames.slowestAt, 2));
         w.WriteNumber("meanMs", frames.steadyFrames > 0 ? Math.Round(frames.totalMilliseconds / frames.steadyFrames, 4) : 0);

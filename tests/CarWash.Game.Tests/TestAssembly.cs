@@ -1,3 +1,3 @@
-// Game code keeps its cross-scene state in statics (the Instance services, the player's selection),
-// so game tests run one at a time.
+// The tools and the race step physics, and Aether collides edge and chain shapes through a scratch shape
+// held in a static field: two worlds must never step at once, so game tests run one at a time.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

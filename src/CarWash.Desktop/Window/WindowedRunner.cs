@@ -35,7 +35,9 @@ public static class WindowedRunner
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             runtime.log.Error($"The window could not run: {e}");
+#pragma warning disable RS0030 // the host owns the console
             Console.Error.WriteLine($"bubble-bay: the window could not run: {e.Message}");
+#pragma warning restore RS0030
             HeadlessRunner.Finish(runtime, options);
             return ExitCodes.WindowFailed;
         }

@@ -21,11 +21,19 @@ public sealed class MenuManager : Behaviour
     public const float RatingCountersDelay = 0.5f;
     public const string HomeSceneName = "MainScene";
 
+    private sealed class PopupValues
+    {
+        public string activeMenu = "";
+        public bool bFirstLoadMainScene = true;
+    }
+
+    private static PopupValues Popups => Runtime.Current.Session<PopupValues>();
+
     /// <summary>Name of the popup most recently opened and not yet closed.</summary>
-    public static string activeMenu = "";
+    public static string activeMenu { get => Popups.activeMenu; set => Popups.activeMenu = value; }
 
     /// <summary>The rating counters have not been read yet in this run.</summary>
-    public static bool bFirstLoadMainScene = true;
+    public static bool bFirstLoadMainScene { get => Popups.bFirstLoadMainScene; set => Popups.bFirstLoadMainScene = value; }
 
     public Menu? currentPopUpMenu;
 

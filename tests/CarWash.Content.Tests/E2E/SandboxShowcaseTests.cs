@@ -10,9 +10,8 @@ namespace CarWash.Content.Tests.E2E;
 
 /// <summary>
 /// The Sandbox's physics, animator, tween, particle and sound pieces, played by pointer in the real scene.
-/// The click sound goes through the sound manager's shared switch, hence the shell collection.
 /// </summary>
-[Collection(Shell.ShellStaticsCollection.Name)]
+[Collection(WashE2ECollection.Name)]
 public class SandboxShowcaseTests : IDisposable
 {
     private const float Frame = 1f / 60f;
@@ -21,7 +20,6 @@ public class SandboxShowcaseTests : IDisposable
 
     public SandboxShowcaseTests()
     {
-        SoundManager.soundOn = 1;
         _rt = new Runtime(new RuntimeOptions { dataDirectory = _dir, seed = 3 });
         GameContent.Register(_rt);
         _rt.StartScene("Sandbox");

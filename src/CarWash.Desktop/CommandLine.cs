@@ -113,7 +113,26 @@ public static class CommandLine
             randomWashVariant = parsed.GetValue(scene) is null && variant is null,
             adsFail = adsMode is null ? null : adsMode == "fail",
         };
+        // Taken before anything slow starts, so a second double-click finds it; held until the run returns or throws.
+        using DataDirectoryLock? held = DataDirectoryLock.TryTake(dataDirectory, out bool heldByAnother, out string? lockError);
+        if (held is null)
+        {
+            return heldByAnother ? AlreadyRunning(dataDirectory, !options.headless) : Fail($"the data directory {dataDirectory} cannot be used: {lockError}");
+        }
         return play(options);
+    }
+
+    private static int AlreadyRunning(string dataDirectory, bool windowed)
+    {
+        string message = $"Bubble Bay is already running with the data folder {dataDirectory}";
+#pragma warning disable RS0030 // the host owns the console: this copy ends before any log exists
+        Console.Error.WriteLine($"bubble-bay: {message}");
+#pragma warning restore RS0030
+        if (windowed)
+        {
+            MessageBox.Show("Bubble Bay", message + ".");
+        }
+        return ExitCodes.AlreadyRunning;
     }
 
     private static int Fail(string message)

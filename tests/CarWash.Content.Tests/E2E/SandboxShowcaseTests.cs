@@ -158,8 +158,6 @@ public class SandboxShowcaseTests : IDisposable
     [Fact]
     public void Driving_with_the_hose_swinging_and_the_button_glowing_allocates_nothing_once_warm()
     {
-        // The clock stores a preference every second, and writing the preference file allocates: not a frame's cost.
-        GameObject.Find("Clock")!.SetActive(false);
         Play("""
             wait 0.5
             drag @HoseHandle 1500 300 0.3

@@ -135,11 +135,12 @@ public sealed class MenuManager : Behaviour
         }
         try
         {
+            ThrowIfMissing(levelName);
             SceneManager.LoadScene(levelName);
         }
         catch (Exception e)
         {
-            Debug.LogError("Can't load scene: " + e.Message);
+            Debug.LogException(e, "MenuManager.LoadScene: Can't load scene");
         }
     }
 
@@ -152,11 +153,21 @@ public sealed class MenuManager : Behaviour
         }
         try
         {
+            ThrowIfMissing(levelName);
             SceneManager.LoadSceneAsync(levelName);
         }
         catch (Exception e)
         {
-            Debug.LogError("Can't load scene: " + e.Message);
+            Debug.LogException(e, "MenuManager.LoadSceneAsync: Can't load scene");
+        }
+    }
+
+    // A button wired to a scene that does not exist is a content fault: it must show up in --strict runs and dumps.
+    private static void ThrowIfMissing(string levelName)
+    {
+        if (!SceneManager.SceneExists(levelName))
+        {
+            throw new ArgumentException($"no scene named '{levelName}'", nameof(levelName));
         }
     }
 

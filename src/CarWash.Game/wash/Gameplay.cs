@@ -77,6 +77,7 @@ public sealed partial class Gameplay : Behaviour
     /// <summary>Variant 3 completion: tires, fuel.</summary>
     public bool[] CheckComplelte3 = new bool[2];
     public bool isDriver = false;
+    private bool _rewardPaid;
 
     private sealed class Current
     {

@@ -36,7 +36,8 @@ public sealed class SingleInstanceTests : IDisposable
                 Assert.Equal($"bubble-bay: Bubble Bay is already running with the data folder {_dir}", stderr.Trim());
             }
 
-            Assert.True(GameProcess.TryReadStored(_dir, "SandboxTicks", out int ticks));
+            // The ticker stores once a minute of game time: maybe not yet, but from now on it must.
+            GameProcess.TryReadStored(_dir, "SandboxTicks", out int ticks);
             GameProcess.WaitForStored(first, _dir, "SandboxTicks", t => t > ticks, "saving after the second copy was refused");
             Assert.True(GameProcess.TryReadStored(_dir, "COIN", out int coins));
             Assert.Equal(600, coins);

@@ -10,7 +10,7 @@ namespace CarWash.Content;
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string FirstScene = GamePlayScene.Name;
+    public const string FirstScene = IntroScene.Name;
 
     /// <summary>The embedded font of every label: Comfortaa Bold (SIL Open Font License, see Fonts/OFL.txt).</summary>
     public const string FontResource = "Fonts/Comfortaa-Bold.ttf";
@@ -30,6 +30,9 @@ public static class GameContent
     {
         registry.Register(new SandboxScene());
         registry.Register(new GamePlayScene());
+        registry.Register(new IntroScene());
+        registry.Register(new SplashScreenScene());
+        registry.Register(new HomeScreenScene());
     }
 
     /// <summary>For checking a --scene argument before any runtime exists.</summary>

@@ -91,7 +91,12 @@ public sealed class CarDrawing
     public Pt RearWheel => new(Spec.Axles.RearX, Spec.Axles.RearY);
     public Pt FrontWheel => new(Spec.Axles.FrontX, Spec.Axles.FrontY);
 
-    public string BodySvg() => Document(Width, Height, Base.Concat(Parts.SelectMany(p => p.Markup)), Translate);
+    public string BodySvg() => Document(Width, Height, Base.Concat(Parts.SelectMany(p => p.Markup)), Translate, WheelNote);
+
+    /// <summary>Where the wheels go, for a reader of the file; the game reads the same numbers from its table.</summary>
+    private string WheelNote =>
+        $"{Spec.Title}: wheel centres in units from the sprite's centre, y up: rear ({F2(Spec.Axles.RearX / 100)}, {F2(-Spec.Axles.RearY / 100)}), " +
+        $"front ({F2(Spec.Axles.FrontX / 100)}, {F2(-Spec.Axles.FrontY / 100)}), radius 0.45";
     public string BaseSvg() => Document(Width, Height, Base, Translate);
 
     /// <summary>The part on a canvas of whole pixels; returns the canvas's box in drawing pixels too.</summary>

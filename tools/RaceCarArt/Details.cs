@@ -14,6 +14,11 @@ public static class Details
     {
         if (!ctx.HeadlightTaken)
         {
+            if (c.Tier == 4)
+            {
+                // The fanciest cars have their lamps lit.
+                yield return Fill(Ellipse(p.Headlight.X, p.Headlight.Y, 12, 15), Colour.Lamp, 0, Ink, 0.45);
+            }
             yield return Fill(Ellipse(p.Headlight.X, p.Headlight.Y, 7, 10), Colour.Lamp, Detail);
             yield return Fill(Ellipse(p.Headlight.X - 2, p.Headlight.Y - 4, 2.5, 3.5), "#FFFFFF");
         }
@@ -30,7 +35,7 @@ public static class Details
 
     public static Box LightsBounds(CarSpec c, BodyPlan p)
     {
-        Box b = Ellipse(p.Headlight.X, p.Headlight.Y, 7, 10).Bounds.Union(RoundRect(p.Taillight.X - 5, p.Taillight.Y - 8, 10, 16, 4).Bounds);
+        Box b = Ellipse(p.Headlight.X, p.Headlight.Y, c.Tier == 4 ? 12 : 7, c.Tier == 4 ? 15 : 10).Bounds.Union(RoundRect(p.Taillight.X - 5, p.Taillight.Y - 8, 10, 16, 4).Bounds);
         if (p.FrontBumper)
         {
             b = b.Union(FrontBumper(p).Bounds);

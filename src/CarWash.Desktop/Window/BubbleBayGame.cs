@@ -217,6 +217,14 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         _runtime.log.Info($"Screenshot written to '{path}'");
     }
 
+    /// <summary>The window's own close button (or the system asking the game to end): the player's progress goes to disk first.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _runtime.prefs.Flush();
+        _runtime.log.Info("Window closing: preferences flushed");
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
         _renderer?.Dispose();

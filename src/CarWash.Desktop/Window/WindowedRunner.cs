@@ -17,6 +17,7 @@ public static class WindowedRunner
             seed = options.seed,
         });
         ArtCatalog art = GameContent.Register(runtime);
+        using var host = Host.DesktopHost.Install(runtime, options);
         // Before the first scene is built, so its services start with these choices.
         options.ApplyToGame();
         runtime.log.Info($"Windowed run of '{options.scene}' started");

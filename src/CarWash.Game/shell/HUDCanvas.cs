@@ -25,6 +25,8 @@ public sealed class HUDCanvas : Behaviour
     /// <summary>The daily gift panel.</summary>
     public GameObject? dailyGift;
     public GameObject? PopUpSettings;
+    /// <summary>The HUD's own settings button; the home screen has a big one of its own and hides this.</summary>
+    public GameObject? btnSettings;
     public MessagePopup? messPopup;
     public WinPopup? winPopup;
     public MenuManager? menuManager;
@@ -69,6 +71,16 @@ public sealed class HUDCanvas : Behaviour
             StopCoroutine(_countUp);
         }
         _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, 0d, UserInfo.Coin, CoinCountUpSeconds));
+    }
+
+    /// <summary>Counts the coin label from <paramref name="from"/> up (or down) to the balance, as a reward is paid.</summary>
+    public void CountCoinsFrom(double from)
+    {
+        if (_countUp is not null)
+        {
+            StopCoroutine(_countUp);
+        }
+        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, from, UserInfo.Coin, CoinCountUpSeconds));
     }
 
     public void HideAll()

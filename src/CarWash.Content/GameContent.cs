@@ -30,6 +30,7 @@ public static class GameContent
     {
         registry.Register(new SandboxScene());
         registry.Register(new GamePlayScene());
+        registry.Register(new SelectCarScene());
         registry.Register(new IntroScene());
         registry.Register(new SplashScreenScene());
         registry.Register(new HomeScreenScene());

@@ -20,7 +20,9 @@ public static class ScriptSession
         }
         if (options.scriptPath == LiveScript)
         {
+#pragma warning disable RS0030 // the host owns the console: a live script's lines come in on it and are answered on it
             runner = new ScriptRunner(runtime, Console.In, Console.Out, frameSeconds);
+#pragma warning restore RS0030
             runtime.log.Info("Live script on standard input");
             return true;
         }
@@ -48,6 +50,8 @@ public static class ScriptSession
     {
         string line = $"bubble-bay: script '{options.scriptPath}' {message}";
         runtime.log.Error(line);
+#pragma warning disable RS0030 // the host owns the console: a failed script step is told on standard error
         Console.Error.WriteLine(line);
+#pragma warning restore RS0030
     }
 }

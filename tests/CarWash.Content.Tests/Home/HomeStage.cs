@@ -37,16 +37,9 @@ internal sealed class HomeStage : IDisposable
     public HomeStage(string dataDirectory, DateTime now, string scene = "MainScene")
     {
         this.dataDirectory = dataDirectory;
-        // What outlives a runtime in this process must start afresh, as a new start of the game would.
-        MenuManager.activeMenu = "";
-        MenuManager.bFirstLoadMainScene = true;
-        Rate.alreadyRated = 0;
-        Rate.appStartedNumber = 0;
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
-        SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
         rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = () => now, seed = 12 });
         GameContent.Register(rt);
+        SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
         HostPlatform.links = host;
         HostPlatform.reminders = host;
         rt.StartScene(scene);
@@ -86,10 +79,5 @@ internal sealed class HomeStage : IDisposable
         throw new InvalidOperationException("the gate shows no such answer");
     }
 
-    public void Dispose()
-    {
-        SystemsTemplate.adsFailLoads = null;
-        MenuManager.activeMenu = "";
-        rt.Dispose();
-    }
+    public void Dispose() => rt.Dispose();
 }

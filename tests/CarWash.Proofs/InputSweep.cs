@@ -22,6 +22,9 @@ public sealed record BadInput(string name, string[] args, int exit, string says)
 
     /// <summary>For a start that must play on: checks the data folder afterwards; null when all is well.</summary>
     public Func<string, string?>? after { get; init; }
+
+    /// <summary>Undoes what <see cref="prepare"/> left running.</summary>
+    public Action? cleanup { get; init; }
 }
 
 /// <summary>
@@ -111,6 +114,7 @@ public static class InputSweep
         DamagedFolder("reminders.json a folder", "reminders.json"),
         DamagedFolder("log.txt a folder", "log.txt"),
         Damaged("log.txt binary", "log.txt", "\u0000\u0001\u0002"),
+        SecondCopy(),
         // The window's art cache, filled by a first start and then damaged: the art is drawn again.
         DamagedCache("art cache cut short", d => Each(d, f => File.WriteAllBytes(f, File.ReadAllBytes(f)[..(int)(new FileInfo(f).Length / 2)]))),
         DamagedCache("art cache overwritten", d => Each(d, f => File.WriteAllText(f, "not pixels"))),
@@ -120,6 +124,37 @@ public static class InputSweep
             File.WriteAllText(d, "not a folder");
         }),
     };
+
+    /// <summary>A second start on the data folder of a game still running: exit 6 and one line, the first plays on.</summary>
+    private static BadInput SecondCopy()
+    {
+        Process? first = null;
+        return new BadInput("second copy on the same data folder", A("--data-dir {dir}/data " + Play), 6, "already running")
+        {
+            prepare = d =>
+            {
+                var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+                foreach (string a in new[] { GameBinary.dll, "--headless", "--data-dir", Path.Combine(d, "data"), "--script", "-" })
+                {
+                    info.ArgumentList.Add(a);
+                }
+                first = Process.Start(info)!;
+                // Its answer to a first line means it has started, and holds the folder.
+                first.StandardInput.WriteLine("wait 0.1");
+                first.StandardInput.Flush();
+                first.StandardOutput.ReadLine();
+            },
+            cleanup = () =>
+            {
+                if (first is { HasExited: false })
+                {
+                    first.Kill(true);
+                    first.WaitForExit();
+                }
+                first?.Dispose();
+            },
+        };
+    }
 
     /// <summary>Windowed (offscreen) starts: the first fills the art cache, <paramref name="damage"/> spoils it, the second must play on.</summary>
     private static BadInput DamagedCache(string name, Action<string> damage) =>
@@ -251,12 +286,17 @@ public static class InputSweep
             p.StandardInput.Write(c.script);
         }
         p.StandardInput.Close();
-        if (!p.WaitForExit(120_000))
+        bool ended = p.WaitForExit(120_000);
+        if (!ended)
         {
             p.Kill(true);
-            return new Outcome(c, -1, err.Result, "did not end within 2 minutes");
         }
         p.WaitForExit();
+        c.cleanup?.Invoke();
+        if (!ended)
+        {
+            return new Outcome(c, -1, err.Result, "did not end within 2 minutes");
+        }
         string stderr = Clean(err.Result);
         return new Outcome(c, p.ExitCode, stderr, Judge(c, p.ExitCode, stderr, dir));
     }

@@ -14,7 +14,7 @@ public sealed class KillTests(ITestOutputHelper output)
     public void Kills_at_random_moments_and_at_saves_lose_nothing_and_never_block_the_next_start()
     {
         int kills = CampaignSize.Of("KILLS", 100);
-        KillCampaign.Summary s = KillCampaign.Campaign(kills, System.Math.Max(1, kills / 10), 1, CampaignSize.Folder("kills"), CampaignSize.parallel);
+        KillCampaign.Summary s = KillCampaign.Campaign(kills, System.Math.Max(1, kills / 5), 1, CampaignSize.Folder("kills"), CampaignSize.parallel);
 
         output.WriteLine(s.ToString());
         var faults = new System.Text.StringBuilder();

@@ -13,7 +13,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [Fact]
     public void Random_events_over_every_scene_throw_nothing_stall_no_frame_and_account_for_every_coin()
     {
-        MonkeyCampaign.Summary s = MonkeyCampaign.Play(CampaignSize.Of("MONKEY_EVENTS", 50_000), 500, 1, CampaignSize.Folder("monkey"), CampaignSize.parallel);
+        MonkeyCampaign.Summary s = MonkeyCampaign.Play(CampaignSize.Of("MONKEY_EVENTS", 50_000), 1000, 1, CampaignSize.Folder("monkey"), CampaignSize.parallel);
 
         output.WriteLine(s.ToString());
         var faults = new System.Text.StringBuilder();

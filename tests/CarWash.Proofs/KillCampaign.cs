@@ -44,7 +44,7 @@ public static class KillCampaign
             using var killer = new CancellationTokenSource();
             Task<string> kill = atSave
                 ? Task.Run(() => KillAfterSave(game, r.Next(1, 6), r.Next(0, 12), killer.Token))
-                : Task.Run(() => KillAfter(game, TimeSpan.FromMilliseconds(r.Next(300, 9000)), killer.Token));
+                : Task.Run(() => KillAfter(game, TimeSpan.FromMilliseconds(r.Next(300, 6000)), killer.Token));
             string? botFault = null;
             try
             {

@@ -36,7 +36,7 @@ public static class Monkey
         "HomeXepHinh", "LobbyXepHinh", "GamesXepHinh", "RaceMap1", "RaceMap2", "RaceMap3",
     };
 
-    private const int EventsPerLook = 8;
+    private const int EventsPerLook = 12;
 
     public static MonkeyRun Run(string scene, int seed, int events, string folder, bool strictWall = false)
     {
@@ -183,19 +183,19 @@ public static class Monkey
         {
             (float x0, float y0) = P();
             (float x1, float y1) = P();
-            double[] lengths = { 0.05, 0.2, 0.5, 1, 2 };
+            double[] lengths = { 0.05, 0.15, 0.4, 0.8 };
             return F($"drag {x0:0} {y0:0} {x1:0} {y1:0} {lengths[r.Next(lengths.Length)]}");
         }
         if (k < 0.85)
         {
             (float x, float y) = P();
-            double[] holds = { 0.3, 1, 2.5 };
+            double[] holds = { 0.3, 0.8, 1.5 };
             // A press held still, then let go: a "hold" between a down and an up.
             return F($"down {x:0} {y:0}\nhold {holds[r.Next(holds.Length)]}\nup");
         }
         if (k < 0.96)
         {
-            double[] waits = { 0.1, 0.5, 1, 3 };
+            double[] waits = { 0.1, 0.3, 0.8, 2 };
             return F($"wait {waits[r.Next(waits.Length)]}");
         }
         return "key back";

@@ -178,16 +178,75 @@ public sealed class PreferenceStore
             Replace(values);
             return;
         }
-        string aside = $"{path}.corrupt-{_now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        try
+        string? aside = KeepAside(path, move: true, CorruptMarker);
+        _log.Error(aside is not null
+            ? $"Preference file {path} cannot be read ({error}); kept aside as {Path.GetFileName(aside)}, starting fresh"
+            : $"Preference file {path} cannot be read ({error}) nor moved aside; starting fresh");
+    }
+
+    /// <summary>
+    /// Writes the store now and keeps a copy of the file beside it as prefs.json.<paramref name="label"/>-&lt;time&gt;,
+    /// as an unreadable file is kept; returns the copy's path, or null (logged) when there is no file or no copy.
+    /// </summary>
+    public string? KeepCopyAside(string label)
+    {
+        if (_path is null)
         {
-            File.Move(path, aside, true);
-            _log.Error($"Preference file {path} cannot be read ({error}); kept aside as {Path.GetFileName(aside)}, starting fresh");
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        Flush();
+        if (_dirty || !File.Exists(_path))
         {
-            _log.Error($"Preference file {path} cannot be read ({error}) nor moved aside ({e.Message}); starting fresh");
+            _log.Error($"Preferences not kept aside as '{label}': the file could not be written");
+            return null;
         }
+        string? aside = KeepAside(_path, move: false, "." + label + "-");
+        if (aside is not null)
+        {
+            _log.Info($"Preferences kept aside as {Path.GetFileName(aside)}");
+        }
+        return aside;
+    }
+
+    private const string CorruptMarker = ".corrupt-";
+
+    /// <summary>
+    /// Moves or copies <paramref name="file"/> to prefs.json&lt;marker&gt;&lt;time&gt;, with a number added when that name
+    /// is taken, so that no earlier copy is ever overwritten. Null when it cannot be done.
+    /// </summary>
+    private string? KeepAside(string file, bool move, string marker)
+    {
+        string stem = _path + marker + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n < 1000; n++)
+        {
+            string aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+            try
+            {
+                if (move)
+                {
+                    File.Move(file, aside, false);
+                }
+                else
+                {
+                    File.Copy(file, aside, false);
+                }
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken between the check and the move: try the next number.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Cannot keep {file} aside: {e.Message}");
+                return null;
+            }
+        }
+        return null;
     }
 
     private void Replace(Dictionary<string, PrefValue> values)

@@ -19,6 +19,9 @@ public sealed record GameOptions
     public int? washVariant { get; init; }
     public bool? adsFail { get; init; }
 
+    /// <summary>Kiosk mode for this run, whatever the parents' switch says.</summary>
+    public bool kiosk { get; init; }
+
     /// <summary>Hands the development choices to the running game; call once its runtime exists, before the first scene is built.</summary>
     public void ApplyToGame()
     {
@@ -35,5 +38,9 @@ public sealed record GameOptions
             CarWash.Content.Templates.SystemsTemplate.startGamePlayIndex = v;
         }
         CarWash.Content.Templates.SystemsTemplate.adsFailLoads = adsFail;
+        if (kiosk)
+        {
+            CarWash.Game.Parents.ParentSettings.KioskForThisRun();
+        }
     }
 }

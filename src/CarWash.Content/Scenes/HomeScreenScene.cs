@@ -14,7 +14,7 @@ namespace CarWash.Content.Scenes;
 /// <summary>
 /// "MainScene", the home screen: the wash bay in the sunshine with the foamy car in it and bubbles drifting up, the
 /// big Play button, round buttons for settings, quit, the daily gift, rating and more games, and the small
-/// grown-ups button in the top-left corner. Its popups (rating, the special offer) sit on a canvas of their own over
+/// grown-ups button in the top-right corner. Its popups (rating, the special offer) sit on a canvas of their own over
 /// the HUD; the grown-ups' gate they lead to is the game's, on the parents' layer above. The home screen's
 /// behaviour sits on the main camera, where the back key's "ExitGame" arrives; the reminder planner is here too.
 /// </summary>
@@ -72,8 +72,9 @@ public sealed class HomeScreenScene : ISceneBuilder
         home.dailyHint.runtimeAnimatorController = HomeAnimations.GiftWiggle();
         Round(buttons.transform, "btnRate", "btn_rate", new Vector2(580f, -410f), SmallButton, home, nameof(HomeScene.btnRate_Onclick));
         Round(buttons.transform, "btnMoreGame", "btn_more", new Vector2(820f, -410f), SmallButton, home, nameof(HomeScene.btnMoreGame_Onclick));
-        // Small and quiet in the corner, and only a held finger works it: the parents' corner.
-        ParentsButtonTemplate.Place(buttons.transform, "btnParentsHome", new Vector2(-870f, 450f));
+        // Small and quiet in the top-right corner (where other screens have their settings button), and only a
+        // held finger works it: the parents' corner.
+        ParentsButtonTemplate.Place(buttons.transform, "btnParentsHome", new Vector2(870f, 450f));
 
         Canvas popUpsCanvas = UIFactory.CreateCanvas("HomePopUps", RenderMode.ScreenSpaceOverlay, PopUpsOrder);
         // The home screen's own popup manager: its first frame here reads the rating counters.

@@ -14,7 +14,7 @@ namespace CarWash.Desktop.Window;
 /// <summary>
 /// The game in a desktop window: a resizable 1280×720 window showing the 1920×1080 virtual screen
 /// letterboxed, F11 or Alt+Enter for full screen, Escape as the back key, mouse and touch as
-/// pointers. A script, when given, drives the input in fixed 1/60 s frames instead.
+/// pointers; kiosk mode (<see cref="KioskLock"/>) keeps it full screen and the computer on the game. A script, when given, drives the input in fixed 1/60 s frames instead.
 /// </summary>
 public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 {
@@ -37,6 +37,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private bool _started;
     private int _framesSinceModeChange;
     private Task<SKBitmap>? _icon = WindowIcon.RenderInBackground();
+    private readonly KioskLock _kiosk;
 
     public BubbleBayGame(Runtime runtime, GameOptions options, ArtCatalog art, ScriptRunner? script)
     {
@@ -52,6 +53,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        _kiosk = new KioskLock(Window, _graphics, runtime, ToggleFullScreen);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -97,6 +99,8 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _icon = null;
         }
         HandleKeys();
+        _kiosk.Update();
+        _runtime.isShown = WindowShown.Of(Window.Handle);
         FollowWindowSize();
         float dt;
         if (_script is not null)
@@ -140,7 +144,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     {
         KeyboardState keys = Keyboard.GetState();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+        if (!_kiosk.isActive && (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter))))
         {
             ToggleFullScreen();
         }
@@ -217,9 +221,17 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         _runtime.log.Info($"Screenshot written to '{path}'");
     }
 
-    /// <summary>The window's own close button (or the system asking the game to end): the player's progress goes to disk first.</summary>
+    /// <summary>
+    /// The window's own close button (or the system asking the game to end): the player's progress goes to disk first.
+    /// In kiosk mode the window stays until a grown-up has passed the gate.
+    /// </summary>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (_kiosk.HoldClose())
+        {
+            args.Cancel = true;
+            return;
+        }
         _runtime.prefs.Flush();
         _runtime.log.Info("Window closing: preferences flushed");
         base.OnExiting(sender, args);

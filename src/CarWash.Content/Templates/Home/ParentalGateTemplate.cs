@@ -34,8 +34,8 @@ public static class ParentalGateTemplate
         PopupPanel.Parts panel = PopupPanel.Create(popUps, HoldPopupName, "Grown-ups only");
         GateHoldStep step = panel.root.AddComponent<GateHoldStep>();
         step.manager = manager;
-        HudStyle.Label(panel.body, "txtHold", "Grown-ups: press and hold\nthe lock for 3 seconds", 46, new Vector2(0f, 160f), new Vector2(760f, 150f), HudStyle.Ink);
-        step.hold = HoldButton(panel.body, "btnHold", Resources.Load<Sprite>("Shell/gate_lock"), new Vector2(0f, -100f), new Vector2(200f, 226f), 300f, step, nameof(GateHoldStep.Held));
+        HudStyle.Label(panel.body, "txtHold", "Press and hold the lock\nfor 3 seconds", 50, new Vector2(0f, 160f), new Vector2(760f, 150f), HudStyle.Ink);
+        step.hold = HoldButton(panel.body, "btnHold", Resources.Load<Sprite>("Shell/gate_lock"), new Vector2(0f, -100f), new Vector2(170f, 192f), 330f, step, nameof(GateHoldStep.Held));
         Button close = HudStyle.Button(panel.body, "btnCloseHold", "btn_close", new Vector2(415f, 290f), new Vector2(110f, 110f));
         HudStyle.Bind(close, step, nameof(GateHoldStep.Close));
         return step;

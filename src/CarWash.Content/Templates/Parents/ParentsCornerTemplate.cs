@@ -57,7 +57,7 @@ public static class ParentsCornerTemplate
         Row(body, "Kiosk mode", -280f);
         corner.kioskButtons[0] = Choice(body, "btnKioskOn", "On", 0, -280f, corner, nameof(ParentsCorner.KioskOn));
         corner.kioskButtons[1] = Choice(body, "btnKioskOff", "Off", 1, -280f, corner, nameof(ParentsCorner.KioskOff));
-        Note(body, "txtKioskNote", "Full screen; keys and mouse stay in the game", -280f);
+        Note(body, "txtKioskNote", "Full screen, locked to the game", -280f);
 
         Button reset = HudStyle.Button(body, "btnResetProgress", "button_red", new Vector2(-500f, -375f), new Vector2(380f, 84f), "Reset progress", 38);
         HudStyle.Bind(reset, corner, nameof(ParentsCorner.ResetProgress));
@@ -71,7 +71,7 @@ public static class ParentsCornerTemplate
     }
 
     private static Text Row(Transform body, string caption, float y) =>
-        Left(body, "txt" + caption.Replace(" ", "", System.StringComparison.Ordinal), caption, 46, new Vector2(-730f, y), 480f, HudStyle.Ink);
+        Left(body, "txt" + caption.Replace(" ", "", System.StringComparison.Ordinal), caption, 46, new Vector2(-700f, y), 460f, HudStyle.Ink);
 
     private static Button Choice(Transform body, string name, string caption, int index, float y, ParentsCorner corner, string handler)
     {

@@ -36,7 +36,10 @@ public static class PlayClockTemplate
         fill.fillClockwise = true;
         fill.fillAmount = 0f;
         clock.fill = fill;
-        clock.label = HudStyle.Label(face, "Text", "5 min", 34, new Vector2(0f, -118f), new Vector2(220f, 50f), Color.white);
+        // The minutes on a small pill under the clock, readable over any scene.
+        Image pill = UIFactory.CreateImage(face, "Pill", HudStyle.Ui("counter_back"), new Vector2(0f, -112f), new Vector2(190f, 60f));
+        pill.raycastTarget = false;
+        clock.label = HudStyle.Label(pill.transform, "Text", "5 min", 36, new Vector2(0f, 2f), new Vector2(180f, 56f), HudStyle.Ink);
         clock.face = face.gameObject;
 
         AudioSource chime = root.gameObject.AddComponent<AudioSource>();

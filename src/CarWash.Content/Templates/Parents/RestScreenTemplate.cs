@@ -25,7 +25,9 @@ public static class RestScreenTemplate
         sky.sprite = Resources.Load<Sprite>("Parents/rest_sky");
         root.gameObject.AddComponent<CanvasGroup>();
         root.gameObject.AddComponent<CanvasGroupAlpha>();
-        PopupAnimations.AddTo(root.gameObject);
+        Animator fade = root.gameObject.AddComponent<Animator>();
+        fade.updateMode = AnimatorUpdateMode.UnscaledTime;
+        fade.runtimeAnimatorController = RestScreenAnimations.CreateController();
         root.gameObject.AddComponent<Menu>();
         RestScreen rest = root.gameObject.AddComponent<RestScreen>();
 

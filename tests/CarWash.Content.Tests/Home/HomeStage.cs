@@ -34,7 +34,8 @@ internal sealed class HomeStage : IDisposable
     public readonly RecordingHost host = new();
     public readonly string dataDirectory;
 
-    public HomeStage(string dataDirectory, DateTime now, string scene = "MainScene")
+    /// <param name="clockRuns">The local clock starts at <paramref name="now"/> and runs on with the game's real time.</param>
+    public HomeStage(string dataDirectory, DateTime now, string scene = "MainScene", bool clockRuns = false)
     {
         this.dataDirectory = dataDirectory;
         // What outlives a runtime in this process must start afresh, as a new start of the game would.
@@ -45,7 +46,8 @@ internal sealed class HomeStage : IDisposable
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;
         SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
-        rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = () => now, seed = 12 });
+        Func<DateTime> clock = clockRuns ? () => now.AddSeconds(rt!.time.unscaledTimeAsDouble) : () => now;
+        rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = clock, seed = 12 });
         GameContent.Register(rt);
         HostPlatform.links = host;
         HostPlatform.reminders = host;

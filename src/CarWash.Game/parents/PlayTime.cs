@@ -16,7 +16,7 @@ public static class PlayTime
     /// <summary>How much play may go unstored: a crash or a kill gives back at most this much.</summary>
     public const int StoreEverySeconds = 5;
 
-    /// <summary>What a grown-up adds from the rest screen.</summary>
+    /// <summary>What a grown-up gives from the rest screen, counted from that moment.</summary>
     public const int ExtraMinutesStep = 10;
 
     private sealed class Values
@@ -24,14 +24,14 @@ public static class PlayTime
         public int day;
         public double seconds;
         public int storedSeconds;
-        public int extraMinutes;
+        public int extraSeconds;
 
         public Values()
         {
             day = PlayerPrefs.GetInt(PreferenceKeys.ParentsPlayDay, 0);
             storedSeconds = Math.Max(0, PlayerPrefs.GetInt(PreferenceKeys.ParentsPlayedSeconds, 0));
             seconds = storedSeconds;
-            extraMinutes = Math.Max(0, PlayerPrefs.GetInt(PreferenceKeys.ParentsExtraMinutes, 0));
+            extraSeconds = Math.Max(0, PlayerPrefs.GetInt(PreferenceKeys.ParentsExtraSeconds, 0));
         }
     }
 
@@ -43,10 +43,10 @@ public static class PlayTime
         if (v.day != day)
         {
             // Without a limit and nothing counted, nothing is written: an untouched game keeps its save as it was.
-            bool counted = v.seconds > 0d || v.extraMinutes > 0;
+            bool counted = v.seconds > 0d || v.extraSeconds > 0;
             v.day = day;
             v.seconds = 0d;
-            v.extraMinutes = 0;
+            v.extraSeconds = 0;
             if (counted || isLimited)
             {
                 Store(v);
@@ -62,8 +62,8 @@ public static class PlayTime
     /// <summary>Seconds played today while a limit was set.</summary>
     public static double playedSeconds => Today().seconds;
 
-    /// <summary>Minutes a grown-up added today from the rest screen.</summary>
-    public static int extraMinutes => Today().extraMinutes;
+    /// <summary>Minutes a grown-up gave today from the rest screen (whole minutes, rounded up).</summary>
+    public static int extraMinutes => (Today().extraSeconds + 59) / 60;
 
     /// <summary>Play left today; infinite without a limit.</summary>
     public static double secondsLeft
@@ -75,7 +75,7 @@ public static class PlayTime
                 return double.PositiveInfinity;
             }
             Values v = Today();
-            return Math.Max(0d, (ParentSettings.dailyLimitMinutes + v.extraMinutes) * 60d - v.seconds);
+            return Math.Max(0d, ParentSettings.dailyLimitMinutes * 60d + v.extraSeconds - v.seconds);
         }
     }
 
@@ -96,11 +96,16 @@ public static class PlayTime
         }
     }
 
-    /// <summary>A grown-up's "10 more minutes".</summary>
-    public static void GiveExtraMinutes(int minutes)
+    /// <summary>
+    /// A grown-up's "10 more minutes": that much play from now. The minutes the last game ran past the limit (it was
+    /// let finish) were already allowed and are not taken out of them.
+    /// </summary>
+    public static void GiveMoreTime(int minutes)
     {
         Values v = Today();
-        v.extraMinutes = (int)Math.Min(int.MaxValue / 120L, (long)v.extraMinutes + Math.Max(0, minutes));
+        double over = Math.Max(0d, v.seconds - ParentSettings.dailyLimitMinutes * 60d - v.extraSeconds);
+        long extra = v.extraSeconds + (long)Math.Ceiling(over) + Math.Max(0, minutes) * 60L;
+        v.extraSeconds = (int)Math.Min(int.MaxValue / 2, extra);
         Store(v);
     }
 
@@ -112,6 +117,6 @@ public static class PlayTime
         v.storedSeconds = (int)Math.Min(int.MaxValue, Math.Floor(v.seconds));
         PlayerPrefs.SetInt(PreferenceKeys.ParentsPlayDay, v.day);
         PlayerPrefs.SetInt(PreferenceKeys.ParentsPlayedSeconds, v.storedSeconds);
-        PlayerPrefs.SetInt(PreferenceKeys.ParentsExtraMinutes, v.extraMinutes);
+        PlayerPrefs.SetInt(PreferenceKeys.ParentsExtraSeconds, v.extraSeconds);
     }
 }

@@ -29,7 +29,7 @@ public static class ProgressReset
         PreferenceKeys.ParentsReducedMotion,
         PreferenceKeys.ParentsPlayedSeconds,
         PreferenceKeys.ParentsPlayDay,
-        PreferenceKeys.ParentsExtraMinutes,
+        PreferenceKeys.ParentsExtraSeconds,
     };
 
     public const string AsideLabel = "reset";

@@ -45,7 +45,7 @@ public sealed class RestScreen : Behaviour, IBackKeyClosable
 
     public void MoreTime()
     {
-        PlayTime.GiveExtraMinutes(PlayTime.ExtraMinutesStep);
+        PlayTime.GiveMoreTime(PlayTime.ExtraMinutesStep);
         Debug.Log($"A grown-up gave {PlayTime.ExtraMinutesStep} more minutes");
         Manager()?.ClosePopUpMenu(gameObject);
         SoundManager.Instance?.Play_Music();

@@ -77,16 +77,7 @@ public sealed class FadingSceneLoader : IRuntimeSystem
             _runtime.log.Warning($"Scene load of '{sceneName}' dropped: '{_sceneName}' is still loading");
             return false;
         }
-        if (!_runtime.sceneRegistry.Contains(sceneName))
-        {
-            _runtime.log.Error($"Scene '{sceneName}' cannot be loaded: no scene of that name exists; staying in '{_runtime.activeScene.name}'");
-            return false;
-        }
-        if (_runtime.isLoadingScene)
-        {
-            _runtime.log.Warning($"Scene load of '{sceneName}' dropped: another scene load is running");
-            return false;
-        }
+        // Held first: the game that just ended is where play stops, whatever comes next.
         if (holdLoad is not null && holdLoad(sceneName))
         {
             _sceneName = sceneName;
@@ -99,6 +90,16 @@ public sealed class FadingSceneLoader : IRuntimeSystem
 
     private bool Start(string sceneName)
     {
+        if (!_runtime.sceneRegistry.Contains(sceneName))
+        {
+            _runtime.log.Error($"Scene '{sceneName}' cannot be loaded: no scene of that name exists; staying in '{_runtime.activeScene.name}'");
+            return false;
+        }
+        if (_runtime.isLoadingScene)
+        {
+            _runtime.log.Warning($"Scene load of '{sceneName}' dropped: another scene load is running");
+            return false;
+        }
         _sceneName = sceneName;
         _operation = null;
         // A load asked for while the last one still fades in starts fading out from where that fade is.

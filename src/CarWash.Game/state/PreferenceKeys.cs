@@ -34,7 +34,7 @@ public static class PreferenceKeys
     public const string ParentsReducedMotion = "ParentsReducedMotion";
     public const string ParentsPlayedSeconds = "ParentsPlayedSeconds";
     public const string ParentsPlayDay = "ParentsPlayDay";
-    public const string ParentsExtraMinutes = "ParentsExtraMinutes";
+    public const string ParentsExtraSeconds = "ParentsExtraSeconds";
 
     /// <summary>Where an unreadable stored value is kept before a default replaces it.</summary>
     public static string CorruptCopyOf(string key) => key + ".corrupt";

@@ -46,7 +46,7 @@ internal sealed class HomeStage : IDisposable
         SoundManager.soundOn = 1;
         SoundManager.musicOn = 1;
         SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
-        Func<DateTime> clock = clockRuns ? () => now.AddSeconds(rt!.time.unscaledTimeAsDouble) : () => now;
+        Func<DateTime> clock = clockRuns ? () => now.AddSeconds(rt!.time.realtimeSinceStartup) : () => now;
         rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = clock, seed = 12 });
         GameContent.Register(rt);
         HostPlatform.links = host;

@@ -91,33 +91,28 @@ public class ParentsGateTests : IDisposable
         Rect play = ScreenRect(home, "btnPlay");
         Rect quit = ScreenRect(home, "btnQuit");
         var random = new System.Random(20270610);
-        int sumsAsked = 0;
-        for (int batch = 0; batch < 20; batch++)
+        int holdsAsked = 0;
+        for (int i = 0; i < 1000; i++)
         {
-            var s = new StringBuilder();
-            for (int i = 0; i < 50; i++)
+            string a = Point(random, play, quit), b = Point(random, play, quit);
+            int kind = random.Next(100);
+            string action = kind switch
             {
-                string a = Point(random, play, quit), b = Point(random, play, quit);
-                int kind = random.Next(100);
-                string action = kind switch
-                {
-                    < 60 => $"tap {a}",
-                    < 75 => $"down {a}\nhold {Seconds(random, 0.1, 1.4)}\nup",
-                    < 88 => $"down {a}\ndown2 {b}\nhold {Seconds(random, 0.05, 0.6)}\nup2\nup",
-                    _ => $"drag {a} {b} {Seconds(random, 0.1, 0.6)}",
-                };
-                s.Append(action).Append("\nwait ").Append(Seconds(random, 0.05, 0.4)).Append('\n');
-            }
-            home.Play(s.ToString());
+                < 60 => $"tap {a}",
+                < 75 => $"down {a}\nhold {Seconds(random, 0.1, 1.4)}\nup",
+                < 88 => $"down {a}\ndown2 {b}\nhold {Seconds(random, 0.05, 0.6)}\nup2\nup",
+                _ => $"drag {a} {b} {Seconds(random, 0.1, 0.6)}",
+            };
+            home.Play(action + "\nwait " + Seconds(random, 0.05, 0.4));
+            holdsAsked += home.IsShown("PopUpParentHold") ? 1 : 0;
             Assert.Equal("MainScene", home.rt.activeScene.name);
-            // The sum writes its question when it is asked: an empty one was never reached.
-            if (GateQuestionText(home).Length > 0)
-            {
-                sumsAsked++;
-            }
             Assert.False(home.IsShown(Corner));
         }
-        Assert.Equal(0, sumsAsked);
+        // The monkey did reach the gate (rate, more games), and the sum writes its question when it is asked: an
+        // empty one was never reached.
+        Assert.True(holdsAsked > 0);
+        Assert.Equal("", GateQuestionText(home));
+        Assert.True(home.rt.time.time > 300f, $"the monkey played {home.rt.time.time} s");
         Assert.Empty(home.host.links);
         foreach (var entry in home.rt.prefs.Entries)
         {

@@ -36,7 +36,7 @@ public class PlayTimeTests : IDisposable
     {
         using Runtime rt = Start(DateTime.Parse(first, System.Globalization.CultureInfo.InvariantCulture));
         PlayTime.Add(14 * 60);
-        PlayTime.GiveExtraMinutes(PlayTime.ExtraMinutesStep);
+        PlayTime.GiveMoreTime(PlayTime.ExtraMinutesStep);
         Assert.Equal(11 * 60, PlayTime.secondsLeft, 3);
 
         _now = DateTime.Parse(later, System.Globalization.CultureInfo.InvariantCulture);

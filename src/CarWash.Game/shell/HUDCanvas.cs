@@ -66,22 +66,34 @@ public sealed class HUDCanvas : Behaviour
             levelTrans.gameObject.SetActive(true);
         }
         totalStar?.SetActive(true);
-        if (_countUp is not null)
-        {
-            StopCoroutine(_countUp);
-        }
-        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, 0d, UserInfo.Coin, CoinCountUpSeconds));
+        CountCoins(0d, UserInfo.Coin, CoinCountUpSeconds);
     }
 
-    /// <summary>Counts the coin label from <paramref name="from"/> up (or down) to the balance, as a reward is paid.</summary>
-    public void CountCoinsFrom(double from)
+    /// <summary>Counts the coin counter from one balance to another, in place of a count still running.</summary>
+    public void CountCoins(double from, double to, float seconds)
+    {
+        StopCountUp();
+        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, from, to, seconds));
+    }
+
+    /// <summary>Shows a balance at once; a count still running would overwrite it with its old target.</summary>
+    public void ShowCoins(int balance)
+    {
+        StopCountUp();
+        SetCoinText(Commons.GetFriendlyNumber(balance));
+    }
+
+    private void StopCountUp()
     {
         if (_countUp is not null)
         {
             StopCoroutine(_countUp);
+            _countUp = null;
         }
-        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, from, UserInfo.Coin, CoinCountUpSeconds));
     }
+
+    /// <summary>Counts the coin label from <paramref name="from"/> up (or down) to the balance, as a reward is paid.</summary>
+    public void CountCoinsFrom(double from) => CountCoins(from, UserInfo.Coin, CoinCountUpSeconds);
 
     public void HideAll()
     {

@@ -108,7 +108,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             if (!_script.BeforeFrame())
             {
                 exitCode = _script.failure is null ? ExitCodes.Ok : ExitCodes.ScriptFailed;
-                Exit();
+                ExitOnPurpose();
                 return;
             }
             dt = ScriptFrameSeconds;
@@ -125,7 +125,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
         if (_runtime.quitRequested || (_options.seconds is { } limit && _runtime.time.timeAsDouble + 1e-9 >= limit))
         {
-            Exit();
+            ExitOnPurpose();
         }
         base.Update(gameTime);
     }
@@ -154,6 +154,13 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _runtime.input.PressBack();
         }
         _previousKeys = keys;
+    }
+
+    /// <summary>The game's own end (a grown-up's quit, the script's end, --seconds): kiosk mode never holds it.</summary>
+    private void ExitOnPurpose()
+    {
+        _kiosk.LetGo();
+        Exit();
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);

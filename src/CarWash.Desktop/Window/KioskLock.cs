@@ -26,6 +26,7 @@ internal sealed unsafe class KioskLock
     private readonly Action _toggleFullScreen;
     private bool _active;
     private bool _madeFullScreen;
+    private bool _leaving;
 
     public KioskLock(GameWindow window, GraphicsDeviceManager graphics, Runtime runtime, Action toggleFullScreen)
     {
@@ -60,7 +61,10 @@ internal sealed unsafe class KioskLock
     }
 
     /// <summary>The window's close button or the system asking the game to end: true keeps the window open for now.</summary>
-    public bool HoldClose() => !_runtime.quitRequested && ParentControls.HoldWindowClose();
+    public bool HoldClose() => !_leaving && !_runtime.quitRequested && ParentControls.HoldWindowClose();
+
+    /// <summary>The game ends itself: nothing is held from now on.</summary>
+    public void LetGo() => _leaving = true;
 
     private void Enter()
     {
@@ -70,7 +74,8 @@ internal sealed unsafe class KioskLock
             _toggleFullScreen();
             _madeFullScreen = true;
         }
-        // Windows: Alt+Tab would otherwise still leave a grabbed window, and Alt+F4 would close it at once.
+        // SDL's own way out of a grabbed full-screen window is Alt+Tab, which minimises it; and on Windows Alt+F4
+        // would close the window before the game is asked.
         Hint("SDL_ALLOW_ALT_TAB_WHILE_GRABBED", "0");
         Hint("SDL_WINDOWS_NO_CLOSE_ON_ALT_F4", "1");
         Grab(true);

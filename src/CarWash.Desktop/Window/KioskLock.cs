@@ -27,6 +27,7 @@ internal sealed unsafe class KioskLock
     private bool _active;
     private bool _madeFullScreen;
     private bool _leaving;
+    private bool _keyboardHeld;
 
     public KioskLock(GameWindow window, GraphicsDeviceManager graphics, Runtime runtime, Action toggleFullScreen)
     {
@@ -54,9 +55,20 @@ internal sealed unsafe class KioskLock
             }
             return;
         }
-        if (_active && !_graphics.IsFullScreen)
+        if (!_active)
+        {
+            return;
+        }
+        if (!_graphics.IsFullScreen)
         {
             _toggleFullScreen();
+        }
+        // The window system hands the keyboard over only while the window has the focus: say when it does.
+        bool held = KeyboardHeld();
+        if (held != _keyboardHeld)
+        {
+            _keyboardHeld = held;
+            _runtime.log.Info(held ? "Kiosk mode: the keyboard is the game's" : "Kiosk mode: the window system has the keyboard back");
         }
     }
 
@@ -79,15 +91,16 @@ internal sealed unsafe class KioskLock
         Hint("SDL_ALLOW_ALT_TAB_WHILE_GRABBED", "0");
         Hint("SDL_WINDOWS_NO_CLOSE_ON_ALT_F4", "1");
         Grab(true);
-        bool keyboard = GetKeyboardGrab != null && _window.Handle != IntPtr.Zero && GetKeyboardGrab(_window.Handle) != 0;
+        _keyboardHeld = false;
         _runtime.log.Info(SetKeyboardGrab != null
-            ? $"Kiosk mode on: full screen, mouse kept in the window, keyboard grab {(keyboard ? "held" : "refused by the window system")}"
-            : "Kiosk mode on: full screen, mouse kept in the window; this SDL cannot grab the keyboard (2.0.16 or newer needed)");
+            ? "Kiosk mode on: full screen, the mouse kept in the window, the keyboard asked for"
+            : "Kiosk mode on: full screen, the mouse kept in the window; this SDL cannot grab the keyboard (2.0.16 or newer needed)");
     }
 
     private void Leave()
     {
         _active = false;
+        _keyboardHeld = false;
         Grab(false);
         if (_madeFullScreen && _graphics.IsFullScreen)
         {
@@ -96,6 +109,8 @@ internal sealed unsafe class KioskLock
         _madeFullScreen = false;
         _runtime.log.Info("Kiosk mode off");
     }
+
+    private bool KeyboardHeld() => GetKeyboardGrab != null && _window.Handle != IntPtr.Zero && GetKeyboardGrab(_window.Handle) != 0;
 
     private void Grab(bool on)
     {

@@ -58,6 +58,29 @@ public class ParentsCornerTests : IDisposable
         public void Dispose() => _inner.Dispose();
     }
 
+    [Theory]
+    [InlineData("btnAdsOff", PreferenceKeys.ParentsAds, 0)]
+    [InlineData("btnLimit30", PreferenceKeys.ParentsDailyLimit, 30)]
+    [InlineData("btnMotionReduced", PreferenceKeys.ParentsReducedMotion, 1)]
+    [InlineData("btnKioskOn", PreferenceKeys.ParentsKiosk, 1)]
+    public void Each_switch_is_stored_at_once_and_shows_which_choice_is_on(string button, string key, int stored)
+    {
+        using HomeStage home = ParentsGateTests.QuietHome(_dir);
+        ParentsGateTests.OpenCorner(home);
+        Assert.False(home.rt.prefs.HasKey(key)); // nothing is written until a grown-up changes it
+        home.Play($"tap @{button}\nwait 0.2");
+
+        Assert.Equal(stored, home.Pref(key));
+        Assert.Contains($"\"{key}\"", home.PrefsOnDisk);
+        Assert.Equal("button_green", home.Shown(button)!.GetComponent<Image>()!.sprite!.name);
+        Assert.Equal(button == "btnAdsOff", !CarWash.Game.Ads.GoogleAdsController.adsAllowed);
+        Assert.Equal(button == "btnMotionReduced", CarWash.Engine.Motion.reduced);
+        if (button == "btnLimit30")
+        {
+            Assert.Equal("Played today: 0 of 30 min", home.Shown("txtPlayedToday")!.GetComponent<Text>()!.text);
+        }
+    }
+
     [Fact]
     public void The_volume_sliders_set_what_is_heard_the_old_switches_still_work_and_a_restart_remembers()
     {

@@ -84,3 +84,33 @@ public class PlayTimeTests : IDisposable
         Assert.False(rt.prefs.HasKey(PreferenceKeys.ParentsPlayDay));
     }
 }
+
+/// <summary>Stored settings that the corner could not have written read as the game's own defaults.</summary>
+public class ParentSettingsTests
+{
+    [Theory]
+    [InlineData("ParentsDailyLimit", 20, 0)] // not one of the choices: no limit
+    [InlineData("ParentsDailyLimit", -15, 0)]
+    [InlineData("ParentsDailyLimit", 45, 45)]
+    public void A_limit_that_is_not_a_choice_reads_as_no_limit(string key, int stored, int limit)
+    {
+        using var rt = new Runtime(new RuntimeOptions());
+        rt.prefs.SetInt(key, stored);
+        Assert.Equal(limit, ParentSettings.dailyLimitMinutes);
+        Assert.Throws<ArgumentOutOfRangeException>(() => ParentSettings.dailyLimitMinutes = 20);
+    }
+
+    [Theory]
+    [InlineData(3.5f, 1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.3f, 0.3f)]
+    public void Stored_volumes_are_kept_between_silence_and_full_and_reach_the_engine(float stored, float level)
+    {
+        using var rt = new Runtime(new RuntimeOptions());
+        rt.prefs.SetFloat(PreferenceKeys.ParentsEffectsVolume, stored);
+        ParentSettings.Load();
+        Assert.Equal(level, ParentSettings.effectsVolume);
+        Assert.Equal(level, AudioSystem.For(rt).effectsVolume);
+        Assert.Equal(1f, AudioSystem.For(rt).musicVolume);
+    }
+}

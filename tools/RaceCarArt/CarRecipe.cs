@@ -39,7 +39,7 @@ public readonly record struct Axles(double RearX, double FrontX, double RearY, d
 }
 
 /// <summary>One race car as data: what it is, how it is painted and which pieces come off.</summary>
-public sealed record CarSpec(
+public sealed record CarRecipe(
     int Number,
     string Title,
     Kind Kind,

@@ -26,7 +26,15 @@ public sealed class PlayTimeLimit : Behaviour
         _hold = HoldForRest;
     }
 
-    public override void OnEnable() => FadingSceneLoader.Current.holdLoad = _hold;
+    public override void OnEnable()
+    {
+        // A copy of the grown-ups' layer that arrived with a later scene goes at once: it must not take the loader.
+        if (GetComponent<ParentControls>() is { isDuplicate: true })
+        {
+            return;
+        }
+        FadingSceneLoader.Current.holdLoad = _hold;
+    }
 
     public override void OnDisable()
     {
@@ -38,6 +46,10 @@ public sealed class PlayTimeLimit : Behaviour
 
     public override void Update()
     {
+        if (!ReferenceEquals(FadingSceneLoader.Current.holdLoad, _hold))
+        {
+            return;
+        }
         if (!PlayTime.isLimited)
         {
             _warnedAt = int.MaxValue;

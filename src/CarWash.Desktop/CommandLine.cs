@@ -99,6 +99,7 @@ public static class CommandLine
             dumpPath = dumpPath,
             strict = parsed.GetValue(strict),
             dataDirectory = dataDirectory,
+            dataDirectoryChosen = !string.IsNullOrWhiteSpace(parsed.GetValue(dataDir)) || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable)),
             verbose = parsed.GetValue(verbose),
             car = carIndex,
             level = levelNumber,

@@ -71,6 +71,8 @@ public sealed class HomeScene : Behaviour
         }
         StartCoroutine(OfferRating());
         StartCoroutine(KeepDailyHint());
+        // Play leads there: its art is drawn while the child looks at the home screen.
+        SceneManager.PrefetchArt(SelectCarSceneName);
     }
 
     public override void OnDestroy()

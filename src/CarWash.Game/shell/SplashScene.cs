@@ -38,6 +38,8 @@ public sealed class SplashScene : Behaviour
     {
         StaticData.curScene = NameScene.Preload;
         sceneToLoad = HomeSceneName;
+        // The home screen's art is drawn while the bar fills, so the home screen follows the splash at once.
+        SceneManager.PrefetchArt(sceneToLoad);
         progressBar = GameObject.Find(ProgressBarName)?.GetComponent<Image>();
         appStartedNumber = PlayerPrefs.HasKey(PreferenceKeys.AppStartedNumber) ? PlayerPrefs.GetInt(PreferenceKeys.AppStartedNumber) + 1 : 1;
         PlayerPrefs.SetInt(PreferenceKeys.AppStartedNumber, appStartedNumber);

@@ -1,5 +1,6 @@
 using System;
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.IO;
 using CarWash.Content;
 using CarWash.Engine;
@@ -36,7 +37,7 @@ public static class CommandLine
         ParseResult parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            return Fail(parsed.Errors[0].Message);
+            return Fail(Describe(parsed.Errors[0]));
         }
         if (parsed.Action is not null && Array.Exists(args, a => a is "--help" or "-h" or "-?" or "--version"))
         {
@@ -83,7 +84,13 @@ public static class CommandLine
         {
             return Fail($"--ads must be ok or fail, not '{adsMode}'");
         }
-        string dataDirectory = DataDirectory.Resolve(parsed.GetValue(dataDir));
+        string? dataDirGiven = parsed.GetValue(dataDir);
+        if (parsed.GetResult(dataDir) is not null && string.IsNullOrWhiteSpace(dataDirGiven))
+        {
+            // An empty folder name must not fall back to the real save folder.
+            return Fail("--data-dir needs a folder name");
+        }
+        string dataDirectory = DataDirectory.Resolve(dataDirGiven);
         if (!DataDirectory.TryCreate(dataDirectory, out string? dataError))
         {
             return Fail(dataError!);
@@ -104,16 +111,52 @@ public static class CommandLine
             car = carIndex,
             level = levelNumber,
             washVariant = variant,
+            // A plain start opens a wash in one of its three variants, as the game's own next-game choice would.
+            randomWashVariant = parsed.GetValue(scene) is null && variant is null,
             adsFail = adsMode is null ? null : adsMode == "fail",
             kiosk = parsed.GetValue(kiosk),
         };
+        // Taken before anything slow starts, so a second double-click finds it; held until the run returns or throws.
+        using DataDirectoryLock? held = DataDirectoryLock.TryTake(dataDirectory, out bool heldByAnother, out string? lockError);
+        if (held is null)
+        {
+            return heldByAnother ? AlreadyRunning(dataDirectory, !options.headless) : Fail($"the data directory {dataDirectory} cannot be used: {lockError}");
+        }
         return play(options);
+    }
+
+    private static int AlreadyRunning(string dataDirectory, bool windowed)
+    {
+        string message = $"Bubble Bay is already running with the data folder {dataDirectory}";
+#pragma warning disable RS0030 // the host owns the console: this copy ends before any log exists
+        Console.Error.WriteLine($"bubble-bay: {message}");
+#pragma warning restore RS0030
+        if (windowed)
+        {
+            MessageBox.Show("Bubble Bay", message + ".");
+        }
+        return ExitCodes.AlreadyRunning;
     }
 
     private static int Fail(string message)
     {
+#pragma warning disable RS0030 // the host owns the console: a bad argument is told before any log exists
         Console.Error.WriteLine($"bubble-bay: {message} (see --help)");
+#pragma warning restore RS0030
         return ExitCodes.BadArgument;
+    }
+
+    /// <summary>A value that does not convert is named in words, not as the .NET type it failed to become.</summary>
+    private static string Describe(ParseError error)
+    {
+        OptionResult? option = error.SymbolResult as OptionResult ?? (error.SymbolResult as ArgumentResult)?.Parent as OptionResult;
+        if (option is null || option.Tokens.Count == 0)
+        {
+            return error.Message;
+        }
+        Type type = Nullable.GetUnderlyingType(option.Option.ValueType) ?? option.Option.ValueType;
+        string? wanted = type == typeof(int) ? "a whole number" : type == typeof(double) ? "a number of seconds" : null;
+        return wanted is null ? error.Message : $"{option.Option.Name} needs {wanted}, not '{option.Tokens[0].Value}'";
     }
 
     /// <summary>The dump is written at the end of a run; find out now whether that will work, without leaving a file behind.</summary>

@@ -20,6 +20,8 @@ public sealed record GameOptions
     public int? level { get; init; }
     public int? washVariant { get; init; }
     public bool? adsFail { get; init; }
+    /// <summary>No scene and no variant asked for: the first wash draws its variant from the game's random numbers.</summary>
+    public bool randomWashVariant { get; init; }
 
     /// <summary>Kiosk mode for this run, whatever the parents' switch says.</summary>
     public bool kiosk { get; init; }
@@ -38,6 +40,10 @@ public sealed record GameOptions
         if (washVariant is int v)
         {
             CarWash.Content.Templates.SystemsTemplate.startGamePlayIndex = v;
+        }
+        else if (randomWashVariant)
+        {
+            CarWash.Content.Templates.SystemsTemplate.startGamePlayIndex = CarWash.Engine.Random.Range(1, 4);
         }
         CarWash.Content.Templates.SystemsTemplate.adsFailLoads = adsFail;
         if (kiosk)

@@ -49,7 +49,7 @@ public static class HeadlessRunner
 
     public static int Finish(Runtime runtime, GameOptions options, ScriptRunner? script = null)
     {
-        runtime.prefs.FlushIfDirty();
+        runtime.FlushPreferences();
         if (options.dumpPath is not null)
         {
             StateDump.Write(runtime, options.dumpPath);

@@ -18,11 +18,19 @@ namespace CarWash.Content.Templates;
 /// </summary>
 public static class SystemsTemplate
 {
+    private sealed class Options
+    {
+        public int startGamePlayIndex = 1;
+        public bool? adsFailLoads;
+    }
+
+    private static Options Session => Runtime.Current.Session<Options>();
+
     /// <summary>The transition's wash variant before the first next-game choice (a development option may set it).</summary>
-    public static int startGamePlayIndex = 1;
+    public static int startGamePlayIndex { get => Session.startGamePlayIndex; set => Session.startGamePlayIndex = value; }
 
     /// <summary>When set, the ads controller makes every simulated ad load fail (true) or succeed (false).</summary>
-    public static bool? adsFailLoads;
+    public static bool? adsFailLoads { get => Session.adsFailLoads; set => Session.adsFailLoads = value; }
 
     /// <summary>Volumes of the sources: the mix lives with the sounds.</summary>
     private static float VolumeOf(string role) => SoundMix.GainOf(role);

@@ -58,7 +58,9 @@ public static class WindowedRunner
             // A window that failed to open may leave the first scene still building: the runtime is touched only after it.
             firstScene?.WaitQuietly(runtime);
             runtime.log.Error($"The window could not run: {e}");
+#pragma warning disable RS0030 // the host owns the console
             Console.Error.WriteLine($"bubble-bay: the window could not run: {e.Message}");
+#pragma warning restore RS0030
             HeadlessRunner.Finish(runtime, options);
             return ExitCodes.WindowFailed;
         }

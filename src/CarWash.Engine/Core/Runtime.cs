@@ -20,14 +20,18 @@ public sealed class Runtime : IDisposable
     private readonly List<IRuntimeSystem> _systems = new();
     private readonly List<string> _exceptions = new();
     private readonly Dictionary<Type, object> _session = new();
+    private bool _preferenceWriteFailing;
 
     public Runtime(RuntimeOptions options)
     {
         _current = this;
         this.options = options;
         log = new Log(options.dataDirectory, options.verbose);
+        // The runtime owns the game's clock and random numbers: the only wall clock and unseeded generator.
+#pragma warning disable RS0030
         clock = options.clock ?? (() => DateTime.Now);
         random = options.seed.HasValue ? new System.Random(options.seed.Value) : new System.Random();
+#pragma warning restore RS0030
         prefs = new PreferenceStore(options.dataDirectory, log, clock);
         time = new TimeState();
         input = new InputState();
@@ -381,8 +385,29 @@ public sealed class Runtime : IDisposable
                 ReportException(e, $"{_systems[i].GetType().Name} end of frame");
             }
         }
-        prefs.FlushIfDirty();
+        FlushPreferences();
         input.EndFrame();
+    }
+
+    /// <summary>
+    /// Writes the preferences if they changed. A failure must not take the frame down: it is reported like a
+    /// component's (once until a write works again) and the change stays pending, so the next frame tries again.
+    /// </summary>
+    public void FlushPreferences()
+    {
+        try
+        {
+            prefs.FlushIfDirty();
+            _preferenceWriteFailing = false;
+        }
+        catch (Exception e)
+        {
+            if (!_preferenceWriteFailing)
+            {
+                ReportException(e, "PreferenceStore write");
+            }
+            _preferenceWriteFailing = true;
+        }
     }
 
     public int updateCount => _updaters.Count;
@@ -394,7 +419,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
-        prefs.FlushIfDirty();
+        FlushPreferences();
         for (int i = 0; i < _systems.Count; i++)
         {
             if (_systems[i] is IDisposable d)

@@ -35,6 +35,12 @@ public static class OutsideLink
             why = $"'{url}' is not one of the game's own links";
             return false;
         }
+        return IsPlainHttps(url, out why);
+    }
+
+    /// <summary>An absolute https address without spaces or control characters, as every link of ours must be.</summary>
+    public static bool IsPlainHttps(string url, out string why)
+    {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
         {
             why = $"'{url}' is not an https address";

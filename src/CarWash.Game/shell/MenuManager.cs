@@ -21,11 +21,19 @@ public sealed class MenuManager : Behaviour
     public const float RatingCountersDelay = 0.5f;
     public const string HomeSceneName = "MainScene";
 
+    private sealed class PopupValues
+    {
+        public string activeMenu = "";
+        public bool bFirstLoadMainScene = true;
+    }
+
+    private static PopupValues Popups => Runtime.Current.Session<PopupValues>();
+
     /// <summary>Name of the popup most recently opened and not yet closed.</summary>
-    public static string activeMenu = "";
+    public static string activeMenu { get => Popups.activeMenu; set => Popups.activeMenu = value; }
 
     /// <summary>The rating counters have not been read yet in this run.</summary>
-    public static bool bFirstLoadMainScene = true;
+    public static bool bFirstLoadMainScene { get => Popups.bFirstLoadMainScene; set => Popups.bFirstLoadMainScene = value; }
 
     public Menu? currentPopUpMenu;
 
@@ -144,11 +152,12 @@ public sealed class MenuManager : Behaviour
         }
         try
         {
+            ThrowIfMissing(levelName);
             SceneManager.LoadScene(levelName);
         }
         catch (Exception e)
         {
-            Debug.LogError("Can't load scene: " + e.Message);
+            Debug.LogException(e, "MenuManager.LoadScene: Can't load scene");
         }
     }
 
@@ -161,11 +170,21 @@ public sealed class MenuManager : Behaviour
         }
         try
         {
+            ThrowIfMissing(levelName);
             SceneManager.LoadSceneAsync(levelName);
         }
         catch (Exception e)
         {
-            Debug.LogError("Can't load scene: " + e.Message);
+            Debug.LogException(e, "MenuManager.LoadSceneAsync: Can't load scene");
+        }
+    }
+
+    // A button wired to a scene that does not exist is a content fault: it must show up in --strict runs and dumps.
+    private static void ThrowIfMissing(string levelName)
+    {
+        if (!SceneManager.SceneExists(levelName))
+        {
+            throw new ArgumentException($"no scene named '{levelName}'", nameof(levelName));
         }
     }
 

@@ -290,8 +290,17 @@ public sealed partial class Gameplay
         ok.onClick.AddListener(callback);
     }
 
-    private static void PayReward()
+    /// <summary>
+    /// One finished wash pays once, whatever comes next: a second tap on OK while the popup closes, or the last
+    /// job finished again while the next game cannot load, must not pay again.
+    /// </summary>
+    private void PayReward()
     {
+        if (_rewardPaid)
+        {
+            return;
+        }
+        _rewardPaid = true;
         UserInfo.AddCoins(Reward);
         Text? coins = HUDCanvas.Instance?.coinTxt;
         if (coins != null)

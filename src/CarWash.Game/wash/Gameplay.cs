@@ -77,15 +77,30 @@ public sealed partial class Gameplay : Behaviour
     /// <summary>Variant 3 completion: tires, fuel.</summary>
     public bool[] CheckComplelte3 = new bool[2];
     public bool isDriver = false;
+    private bool _rewardPaid;
 
-    [ThreadStatic] private static Gameplay? _instance;
+    private sealed class Current
+    {
+        public Gameplay? instance;
+    }
+
+    // The wash scene's controller, for the tools and the tutorial; per running game, never shared between runs.
+    private static Gameplay? _instance
+    {
+        get => Runtime.Current.Session<Current>().instance;
+        set => Runtime.Current.Session<Current>().instance = value;
+    }
 
     /// <summary>The controller of the current wash scene.</summary>
     public static Gameplay? Instance
     {
         get
         {
-            if (_instance == null && Runtime.HasCurrent)
+            if (!Runtime.HasCurrent)
+            {
+                return null;
+            }
+            if (_instance == null)
             {
                 _instance = FindObjectOfType<Gameplay>();
             }

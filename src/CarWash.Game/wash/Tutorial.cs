@@ -10,7 +10,8 @@ namespace CarWash.Game.Wash;
 /// <summary>
 /// The pointing hand that shows a young child what to do after a while of idleness: a tool button
 /// while no tool is out, a demonstration of the tool while one is, the carousel in the car selection.
-/// The hint state is static because the controller, every tool and the carousel write it.
+/// The hint state is static because the controller, every tool and the carousel write it; it lives in the
+/// running game's session.
 /// </summary>
 public sealed class Tutorial : Behaviour
 {
@@ -21,19 +22,30 @@ public sealed class Tutorial : Behaviour
     public const string NextButton = "btnNext";
     public const string SelectCarState = "select_car";
 
+    private sealed class HintValues
+    {
+        public bool bTutorial;
+        public bool bPause;
+        public string tutorialState = "";
+        public float timeWaitToShowHelp = 10f;
+        public float PeriodToShowHelp = 8f;
+    }
+
+    private static HintValues Hints => Runtime.Current.Session<HintValues>();
+
     /// <summary>Read by the car carousel; nothing sets it.</summary>
-    public static bool bTutorial = false;
+    public static bool bTutorial { get => Hints.bTutorial; set => Hints.bTutorial = value; }
     /// <summary>The in-tool countdown is paused: no tool out, or the child is dragging.</summary>
-    public static bool bPause = false;
-    public static string tutorialState = "";
+    public static bool bPause { get => Hints.bPause; set => Hints.bPause = value; }
+    public static string tutorialState { get => Hints.tutorialState; set => Hints.tutorialState = value; }
     public string tutorialStateOld = "";
     public Animator? animTutorial;
     public Vector3 startPos = Vector3.zero;
     public Vector3 endPos = Vector3.zero;
     /// <summary>Seconds left of the idle countdown.</summary>
-    public static float timeWaitToShowHelp = 10f;
+    public static float timeWaitToShowHelp { get => Hints.timeWaitToShowHelp; set => Hints.timeWaitToShowHelp = value; }
     /// <summary>Length of the idle countdown; every restart copies it into <see cref="timeWaitToShowHelp"/>.</summary>
-    public static float PeriodToShowHelp = 8f;
+    public static float PeriodToShowHelp { get => Hints.PeriodToShowHelp; set => Hints.PeriodToShowHelp = value; }
     public bool bHidden = true;
 
     public override void Start()

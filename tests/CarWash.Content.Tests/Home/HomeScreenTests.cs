@@ -14,7 +14,6 @@ namespace CarWash.Content.Tests.Home;
 /// across a month end and a year end, the back key closing popups and asking before quitting, the grown-ups' gate
 /// in front of every outside link, and the rating prompt from the third start.
 /// </summary>
-[Collection(ShellStaticsCollection.Name)]
 public class HomeScreenTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("carwash-home-").FullName;

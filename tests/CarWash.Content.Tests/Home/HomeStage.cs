@@ -38,17 +38,10 @@ internal sealed class HomeStage : IDisposable
     public HomeStage(string dataDirectory, DateTime now, string scene = "MainScene", bool clockRuns = false)
     {
         this.dataDirectory = dataDirectory;
-        // What outlives a runtime in this process must start afresh, as a new start of the game would.
-        MenuManager.activeMenu = "";
-        MenuManager.bFirstLoadMainScene = true;
-        Rate.alreadyRated = 0;
-        Rate.appStartedNumber = 0;
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
-        SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
         Func<DateTime> clock = clockRuns ? () => now.AddSeconds(rt!.time.realtimeSinceStartup) : () => now;
         rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = clock, seed = 12 });
         GameContent.Register(rt);
+        SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
         HostPlatform.links = host;
         HostPlatform.reminders = host;
         rt.StartScene(scene);
@@ -88,10 +81,5 @@ internal sealed class HomeStage : IDisposable
         throw new InvalidOperationException("the gate shows no such answer");
     }
 
-    public void Dispose()
-    {
-        SystemsTemplate.adsFailLoads = null;
-        MenuManager.activeMenu = "";
-        rt.Dispose();
-    }
+    public void Dispose() => rt.Dispose();
 }

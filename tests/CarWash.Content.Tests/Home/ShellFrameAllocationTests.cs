@@ -6,7 +6,6 @@ using CarWash.Engine;
 namespace CarWash.Content.Tests.Home;
 
 /// <summary>The intro's animation, the splash's filling bar and the idle home screen (bubbles, bobbing car, pulsing Play) feed the garbage collector nothing.</summary>
-[Collection(ShellStaticsCollection.Name)]
 public class ShellFrameAllocationTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("carwash-shell-alloc-").FullName;

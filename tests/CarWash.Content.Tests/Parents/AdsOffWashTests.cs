@@ -9,7 +9,6 @@ using CarWash.Game.Ads;
 using CarWash.Game.Platform;
 using CarWash.Game.Shell;
 using CarWash.Game.State;
-using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.Parents;
 
@@ -23,11 +22,7 @@ public class AdsOffWashTests : IDisposable
     private const float Frame = 1f / 60f;
     private readonly string _dir = Directory.CreateTempSubdirectory("carwash-ads-off-").FullName;
 
-    public void Dispose()
-    {
-        SystemsTemplate.adsFailLoads = null;
-        Directory.Delete(_dir, true);
-    }
+    public void Dispose() => Directory.Delete(_dir, true);
 
     [Theory]
     [InlineData(true)]
@@ -70,10 +65,9 @@ public class AdsOffWashTests : IDisposable
     /// <summary>Plays the script in the wash with loads that succeed, closing any ad that shows, and counts what came.</summary>
     private (int interstitials, int videosReady, int banners, int coins) Play(string script, out Runtime rt)
     {
-        SystemsTemplate.adsFailLoads = false;
-        MoveVehicle.bTestDrive = false;
         rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = _dir, seed = 4 });
         GameContent.Register(rt);
+        SystemsTemplate.adsFailLoads = false;
         var runner = new ScriptRunner(rt, ScriptParser.Parse(script), Frame) { screenshot = _ => { } };
         rt.StartScene("GamePlay");
         LevelTransition.Instance!.gamePlayIndex = 1;

@@ -4,7 +4,6 @@ using System.Globalization;
 using System.IO;
 using CarWash.Content.Audio;
 using CarWash.Content.Tests.Home;
-using CarWash.Content.Tests.Shell;
 using CarWash.Engine;
 using CarWash.Game.Parents;
 using CarWash.Game.Shell;
@@ -17,7 +16,6 @@ namespace CarWash.Content.Tests.Parents;
 /// under the old switches), kiosk mode's gate in front of quitting, and a reset of the progress that keeps the old
 /// save aside.
 /// </summary>
-[Collection(ShellStaticsCollection.Name)]
 public class ParentsCornerTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("carwash-parents-corner-").FullName;

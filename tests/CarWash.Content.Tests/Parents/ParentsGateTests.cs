@@ -3,7 +3,6 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using CarWash.Content.Tests.Home;
-using CarWash.Content.Tests.Shell;
 using CarWash.Engine;
 using CarWash.Game.Parents;
 using CarWash.Game.Shell;
@@ -16,7 +15,6 @@ namespace CarWash.Content.Tests.Parents;
 /// button, then the sum. A shorter hold, a lift, a finger sliding off or a second finger stops it; a thousand
 /// toddler taps, slaps and swipes never get past it.
 /// </summary>
-[Collection(ShellStaticsCollection.Name)]
 public class ParentsGateTests : IDisposable
 {
     public const string Corner = "PopUpParentsCorner";

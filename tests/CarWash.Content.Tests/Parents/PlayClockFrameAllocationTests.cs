@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using CarWash.Content.Tests.Home;
-using CarWash.Content.Tests.Shell;
 using CarWash.Game.Parents;
 
 namespace CarWash.Content.Tests.Parents;
@@ -10,7 +9,6 @@ namespace CarWash.Content.Tests.Parents;
 /// The play-time limit counting and the clock ticking down on the idle home screen feed the garbage collector nothing
 /// between two of the count's stores (every few seconds, like any save).
 /// </summary>
-[Collection(ShellStaticsCollection.Name)]
 public class PlayClockFrameAllocationTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("carwash-clock-alloc-").FullName;

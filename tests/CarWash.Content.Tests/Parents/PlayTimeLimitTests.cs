@@ -8,7 +8,6 @@ using CarWash.Engine;
 using CarWash.Game.Parents;
 using CarWash.Game.Platform;
 using CarWash.Game.State;
-using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.Parents;
 
@@ -34,7 +33,6 @@ public class PlayTimeLimitTests : IDisposable
     [Fact]
     public void A_15_minute_day_warns_lets_the_wash_finish_then_rests_and_a_restart_remembers()
     {
-        MoveVehicle.bTestDrive = false;
         File.WriteAllText(Path.Combine(_dir, "prefs.json"),
             "{\"CUR_DAY\": {\"type\": \"int\", \"value\": 10}, \"CUR_MONTH\": {\"type\": \"int\", \"value\": 6}, \"IS_GET_DAILY_GIFT\": {\"type\": \"int\", \"value\": 1}" + UsedMostOfTheDay + "}");
         using (var wash = new HomeStage(_dir, Day, "GamePlay", clockRuns: true))

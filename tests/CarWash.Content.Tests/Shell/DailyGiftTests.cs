@@ -6,7 +6,6 @@ using CarWash.Game.State;
 namespace CarWash.Content.Tests.Shell;
 
 /// <summary>The HUD's daily gift panel on the real HUD: what each day shows, the card's drop-in and close, the fourth day's wrap.</summary>
-[Collection(ShellStaticsCollection.Name)]
 public class DailyGiftTests
 {
     private static DailyGift Open(SystemsStage stage, int day, int taken)

@@ -6,7 +6,6 @@ using CarWash.Game.State;
 
 namespace CarWash.Content.Tests.Shell;
 
-[Collection(ShellStaticsCollection.Name)]
 public class SettingsPopupTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("bubblebay-settings-").FullName;
@@ -50,7 +49,6 @@ public class SettingsPopupTests : IDisposable
             Assert.False(settings.SoundOn!.activeSelf);
         }
 
-        SoundManager.musicOn = SoundManager.soundOn = 1; // a new process starts with both on
         using (var stage = new SystemsStage(_dataDir))
         {
             Assert.Equal(0, SoundManager.musicOn);

@@ -6,13 +6,6 @@ using CarWash.Game.State;
 
 namespace CarWash.Content.Tests.Shell;
 
-/// <summary>The game's statics (services, switches, selection) are shared: these tests run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ShellStaticsCollection
-{
-    public const string Name = "Shell statics";
-}
-
 /// <summary>A scene that places the systems template and nothing else.</summary>
 internal sealed class SystemsOnlyScene : ISceneBuilder
 {
@@ -31,9 +24,6 @@ internal sealed class SystemsStage : IDisposable
 
     public SystemsStage(string? dataDirectory = null, string scene = "First")
     {
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
-        MenuManager.activeMenu = "";
         rt = new Runtime(new RuntimeOptions { dataDirectory = dataDirectory });
         GameContent.Register(rt);
         rt.sceneRegistry.Register(new SystemsOnlyScene("First"));
@@ -53,9 +43,5 @@ internal sealed class SystemsStage : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        MenuManager.activeMenu = "";
-        rt.Dispose();
-    }
+    public void Dispose() => rt.Dispose();
 }

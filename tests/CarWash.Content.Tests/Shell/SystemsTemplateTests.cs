@@ -8,7 +8,6 @@ using CarWash.Game.State;
 
 namespace CarWash.Content.Tests.Shell;
 
-[Collection(ShellStaticsCollection.Name)]
 public class SystemsTemplateTests
 {
     [Fact]

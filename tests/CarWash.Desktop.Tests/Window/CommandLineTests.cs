@@ -34,6 +34,32 @@ public class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder name")]
+    [InlineData("--data-dir", "  ", "--data-dir needs a folder name")]
+    [InlineData("--car", "abc", "--car needs a whole number, not 'abc'")]
+    [InlineData("--level", "2.5", "--level needs a whole number, not '2.5'")]
+    [InlineData("--seed", "9999999999", "--seed needs a whole number, not '9999999999'")]
+    [InlineData("--seconds", "soon", "--seconds needs a number of seconds, not 'soon'")]
+    public void A_bad_value_is_one_plain_line_and_exit_code_2_before_anything_starts(string option, string value, string message)
+    {
+        var error = new StringWriter();
+        TextWriter before = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = CommandLine.Run(new[] { "--headless", option, value }, _ => throw new InvalidOperationException("the game must not start"));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(ExitCodes.BadArgument, code);
+        string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"bubble-bay: {message} (see --help)", line);
+    }
+
+    [Theory]
     [InlineData("-1", ExitCodes.BadArgument)]
     [InlineData("48", ExitCodes.BadArgument)]
     [InlineData("x", ExitCodes.BadArgument)]

@@ -138,7 +138,6 @@ public class BannerAndInterstitialTests
     }
 }
 
-[Collection(ProcessStaticsCollection.Name)]
 public class RaceBannerTests
 {
     [Fact]

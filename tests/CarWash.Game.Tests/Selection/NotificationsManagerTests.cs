@@ -28,7 +28,6 @@ public sealed class RecordingReminderHost : IReminderHost
     }
 }
 
-[Collection(ProcessStaticsCollection.Name)]
 public class NotificationsManagerTests
 {
     private static RecordingReminderHost Launch(Runtime rt, RecordingReminderHost host, int appStartedNumber)

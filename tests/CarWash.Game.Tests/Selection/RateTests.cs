@@ -9,7 +9,6 @@ using CarWash.Game.Tests.State;
 
 namespace CarWash.Game.Tests.Selection;
 
-[Collection(ProcessStaticsCollection.Name)]
 public class RateTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("carwash-rate-").FullName;
@@ -25,7 +24,6 @@ public class RateTests : IDisposable
 
         public Stage(string dir)
         {
-            Rate.alreadyRated = 0;
             rt = new Runtime(new RuntimeOptions { dataDirectory = dir });
             rt.sceneRegistry.Register(new TestScene("MainScene", Build));
             rt.StartScene("MainScene");

@@ -8,7 +8,6 @@ using CarWash.Game.Tests.State;
 
 namespace CarWash.Game.Tests.Shell;
 
-[Collection(ProcessStaticsCollection.Name)]
 public class HudPopupTests
 {
     [Theory]
@@ -168,7 +167,6 @@ public class HudPopupTests
             cheer.clip = new AudioClip("cheer", new float[44100]);
             sm.NhanThuong = cheer;
         });
-        SoundManager.soundOn = 1;
         stage.hud.btnWinClicked();
         Assert.True(cheer!.isPlaying);
     }

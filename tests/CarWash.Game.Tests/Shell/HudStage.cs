@@ -24,8 +24,6 @@ internal sealed class HudStage : IDisposable
 
     public HudStage(string sceneName = "Game", Action? alsoPlace = null)
     {
-        MenuManager.activeMenu = "";
-        MenuManager.bFirstLoadMainScene = true;
         rt = new Runtime(new RuntimeOptions());
         rt.sceneRegistry.Register(new TestScene(sceneName, () =>
         {
@@ -111,9 +109,5 @@ internal sealed class HudStage : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        MenuManager.activeMenu = "";
-        rt.Dispose();
-    }
+    public void Dispose() => rt.Dispose();
 }

@@ -13,7 +13,6 @@ public sealed class RecordingLinkOpener : ILinkOpener
     public void Open(string url) => opened.Add(url);
 }
 
-[Collection(ProcessStaticsCollection.Name)]
 public class OutsideLinkTests
 {
     [Theory]
@@ -43,17 +42,13 @@ public class OutsideLinkTests
         using var rt = new Runtime(new RuntimeOptions());
         var opener = new RecordingLinkOpener();
         HostPlatform.links = opener;
-        string kept = Config.urlGame;
-        try
-        {
-            Config.urlGame = setting;
-            Assert.False(OutsideLink.Open(setting));
-            Assert.Empty(opener.opened);
-            Assert.Contains(rt.log.lines, l => l.Contains("Outside link refused", System.StringComparison.Ordinal));
-        }
-        finally
-        {
-            Config.urlGame = kept;
-        }
+        // The store links are constants; the address check stands on its own for whatever they are set to.
+        Assert.True(OutsideLink.IsPlainHttps(Config.urlGame, out _));
+        Assert.True(OutsideLink.IsPlainHttps(Config.urlMoreGame, out _));
+        Assert.False(OutsideLink.IsPlainHttps(setting, out string why));
+        Assert.NotEmpty(why);
+        Assert.False(OutsideLink.Open(setting));
+        Assert.Empty(opener.opened);
+        Assert.Contains(rt.log.lines, l => l.Contains("Outside link refused", System.StringComparison.Ordinal));
     }
 }

@@ -19,7 +19,6 @@ public sealed class ManualGateStep : GateStep
     }
 }
 
-[Collection(ProcessStaticsCollection.Name)]
 public class ParentalGateTests
 {
     private sealed class Stage : IDisposable

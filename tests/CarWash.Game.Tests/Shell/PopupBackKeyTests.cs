@@ -6,7 +6,6 @@ using CarWash.Game.Tests.State;
 namespace CarWash.Game.Tests.Shell;
 
 /// <summary>The back key and the popup manager together, on the hand-built HUD with its "Canvas" receiver.</summary>
-[Collection(ProcessStaticsCollection.Name)]
 public class PopupBackKeyTests
 {
     private static HudStage Stage() => new(alsoPlace: () => new GameObject("EscapeButtonManager").AddComponent<EscapeButtonManager>());

@@ -6,7 +6,6 @@ using CarWash.Game.Tests.State;
 
 namespace CarWash.Game.Tests.Shell;
 
-[Collection(ProcessStaticsCollection.Name)]
 public class SplashSceneTests
 {
     private sealed class Stage : IDisposable

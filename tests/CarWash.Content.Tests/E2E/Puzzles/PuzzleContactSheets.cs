@@ -4,6 +4,7 @@ using System.IO;
 using System.Threading.Tasks;
 using CarWash.Content.RaceCars;
 using CarWash.Content.Templates.Puzzles;
+using SkiaSharp;
 
 namespace CarWash.Content.Tests.E2E.Puzzles;
 
@@ -54,20 +55,27 @@ public class PuzzleContactSheets
         int tileW = 1920 / Shrink, tileH = 1080 / Shrink;
         int columns = perRow * 2;
         int rows = (runs.Length + perRow - 1) / perRow;
-        var sheet = new WashRunPng(columns * (tileW + Gap) + Gap + (perRow - 1) * Gap * 2, rows * (tileH + Gap) + Gap);
-        sheet.Fill(40, 40, 48);
-        for (int i = 0; i < runs.Length; i++)
+        using var sheet = new SKBitmap(columns * (tileW + Gap) + Gap + (perRow - 1) * Gap * 2, rows * (tileH + Gap) + Gap);
+        using (var canvas = new SKCanvas(sheet))
         {
-            for (int shot = 0; shot < 2; shot++)
+            canvas.Clear(new SKColor(40, 40, 48));
+            for (int i = 0; i < runs.Length; i++)
             {
-                string file = Path.Combine(runs[i].folder, shot == 0 ? "whole.png" : "apart.png");
-                Assert.True(runs[i].ok && File.Exists(file), runs[i].Describe($"no screenshot {file}"));
-                int column = i % perRow * 2 + shot;
-                int x = Gap + column * (tileW + Gap) + i % perRow * Gap * 2;
-                sheet.DrawShrunk(WashRunPng.Read(file), Shrink, x, Gap + i / perRow * (tileH + Gap));
+                for (int shot = 0; shot < 2; shot++)
+                {
+                    string file = Path.Combine(runs[i].folder, shot == 0 ? "whole.png" : "apart.png");
+                    Assert.True(runs[i].ok && File.Exists(file), runs[i].Describe($"no screenshot {file}"));
+                    int column = i % perRow * 2 + shot;
+                    int x = Gap + column * (tileW + Gap) + i % perRow * Gap * 2;
+                    using SKImage picture = SKImage.FromEncodedData(file);
+                    canvas.DrawImage(picture, SKRect.Create(x, Gap + i / perRow * (tileH + Gap), tileW, tileH),
+                        new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                }
+                runs[i].Clean();
             }
-            runs[i].Clean();
         }
-        sheet.Write(path);
+        using SKData png = sheet.Encode(SKEncodedImageFormat.Png, 100);
+        using FileStream output = File.Create(path);
+        png.SaveTo(output);
     }
 }

@@ -26,9 +26,10 @@ public static class CommandLine
         var level = new Option<int?>("--level") { Description = "Race level of the game cycle (1 to 30)" };
         var washVariant = new Option<int?>("--wash-variant") { Description = "Wash variant (1 to 3) until the game cycle picks one" };
         var ads = new Option<string?>("--ads") { Description = "Simulated ads: ok (they load) or fail (every load fails)" };
+        var kiosk = new Option<bool>("--kiosk") { Description = "Kiosk mode for this run: full screen, the computer kept to the game, leaving it behind the grown-ups' gate" };
 
         var root = new RootCommand("Bubble Bay: a car-wash game for small children");
-        foreach (Option o in new Option[] { headless, scene, script, seconds, seed, dump, strict, dataDir, verbose, car, level, washVariant, ads })
+        foreach (Option o in new Option[] { headless, scene, script, seconds, seed, dump, strict, dataDir, verbose, car, level, washVariant, ads, kiosk })
         {
             root.Options.Add(o);
         }
@@ -113,6 +114,7 @@ public static class CommandLine
             // A plain start opens a wash in one of its three variants, as the game's own next-game choice would.
             randomWashVariant = parsed.GetValue(scene) is null && variant is null,
             adsFail = adsMode is null ? null : adsMode == "fail",
+            kiosk = parsed.GetValue(kiosk),
         };
         // Taken before anything slow starts, so a second double-click finds it; held until the run returns or throws.
         using DataDirectoryLock? held = DataDirectoryLock.TryTake(dataDirectory, out bool heldByAnother, out string? lockError);

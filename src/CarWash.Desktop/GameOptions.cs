@@ -23,6 +23,9 @@ public sealed record GameOptions
     /// <summary>No scene and no variant asked for: the first wash draws its variant from the game's random numbers.</summary>
     public bool randomWashVariant { get; init; }
 
+    /// <summary>Kiosk mode for this run, whatever the parents' switch says.</summary>
+    public bool kiosk { get; init; }
+
     /// <summary>Hands the development choices to the running game; call once its runtime exists, before the first scene is built.</summary>
     public void ApplyToGame()
     {
@@ -43,5 +46,9 @@ public sealed record GameOptions
             CarWash.Content.Templates.SystemsTemplate.startGamePlayIndex = CarWash.Engine.Random.Range(1, 4);
         }
         CarWash.Content.Templates.SystemsTemplate.adsFailLoads = adsFail;
+        if (kiosk)
+        {
+            CarWash.Game.Parents.ParentSettings.KioskForThisRun();
+        }
     }
 }

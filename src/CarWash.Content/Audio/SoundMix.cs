@@ -43,6 +43,8 @@ public static class SoundMix
         ["PopUpHide"] = (MixGroup.Interface, 0.45f),
         // A gentle "not yet", softer than any praise.
         ["Error"] = (MixGroup.Interface, 0.41f),
+        // The play-time clock's warning: heard, never startling.
+        [ParentsSounds.Chime] = (MixGroup.Interface, 0.5f),
 
         ["Fuel"] = (MixGroup.Loop, 0.61f),
         ["TirePump"] = (MixGroup.Loop, 0.7f),

@@ -3,6 +3,7 @@ using CarWash.Content.Effects;
 using CarWash.Content.Templates;
 using CarWash.Content.Templates.Home;
 using CarWash.Content.Templates.Hud;
+using CarWash.Content.Templates.Parents;
 using CarWash.Engine;
 using CarWash.Game.Platform;
 using CarWash.Game.Selection;
@@ -12,8 +13,9 @@ namespace CarWash.Content.Scenes;
 
 /// <summary>
 /// "MainScene", the home screen: the wash bay in the sunshine with the foamy car in it and bubbles drifting up, the
-/// big Play button, and round buttons for settings, quit, the daily gift, rating and more games. Its popups
-/// (rating, the grown-ups' gate, the special offer) sit on a canvas of their own over the HUD. The home screen's
+/// big Play button, round buttons for settings, quit, the daily gift, rating and more games, and the small
+/// grown-ups button in the top-right corner. Its popups (rating, the special offer) sit on a canvas of their own over
+/// the HUD; the grown-ups' gate they lead to is the game's, on the parents' layer above. The home screen's
 /// behaviour sits on the main camera, where the back key's "ExitGame" arrives; the reminder planner is here too.
 /// </summary>
 public sealed class HomeScreenScene : ISceneBuilder
@@ -70,18 +72,18 @@ public sealed class HomeScreenScene : ISceneBuilder
         home.dailyHint.runtimeAnimatorController = HomeAnimations.GiftWiggle();
         Round(buttons.transform, "btnRate", "btn_rate", new Vector2(580f, -410f), SmallButton, home, nameof(HomeScene.btnRate_Onclick));
         Round(buttons.transform, "btnMoreGame", "btn_more", new Vector2(820f, -410f), SmallButton, home, nameof(HomeScene.btnMoreGame_Onclick));
+        // Small and quiet in the top-right corner (where other screens have their settings button), and only a
+        // held finger works it: the parents' corner.
+        ParentsButtonTemplate.Place(buttons.transform, "btnParentsHome", new Vector2(870f, 450f));
 
         Canvas popUpsCanvas = UIFactory.CreateCanvas("HomePopUps", RenderMode.ScreenSpaceOverlay, PopUpsOrder);
         // The home screen's own popup manager: its first frame here reads the rating counters.
         MenuManager manager = popUpsCanvas.gameObject.AddComponent<MenuManager>();
         RectTransform popUps = UIFactory.CreateRect(popUpsCanvas.transform, "PopUps", HudStyle.Centre, Vector2.zero, Vector2.zero);
         popUps.StretchToParent();
-        ParentalGate gate = ParentalGateTemplate.Place(popUps, manager);
         home.PopUpSecialOffer = SpecialOfferTemplate.Place(popUps, manager, home);
-        home.PopUpRate = RatePopupTemplate.Place(popUps, manager, gate).gameObject;
-        // The gate's question comes over the rating popup that leads to it.
-        gate.steps[0].transform.SetAsLastSibling();
-        home.parentalGate = gate;
+        // The rating's gate is the game's own, over everything (the parents' layer).
+        home.PopUpRate = RatePopupTemplate.Place(popUps, manager).gameObject;
         home.menuManager = manager;
     }
 

@@ -1,15 +1,18 @@
 using System.Reflection;
 using CarWash.Content.Audio;
 using CarWash.Content.Templates.Hud;
+using CarWash.Content.Templates.Parents;
 using CarWash.Engine;
 using CarWash.Game.Ads;
+using CarWash.Game.Parents;
 using CarWash.Game.Shell;
 
 namespace CarWash.Content.Templates;
 
 /// <summary>
 /// The long-lived services every scene needs: sound, the HUD with its popups, the transition curtain,
-/// the ads controller with its panels, the scene loader's fade and loading screen and the back-key stack. Each scene
+/// the ads controller with its panels, the scene loader's fade and loading screen, the back-key stack and the
+/// grown-ups' layer (the gate, the parents' corner, the play-time clock and the rest screen). Each scene
 /// builder places them, so that any scene can be started on its own; services that already live from
 /// an earlier scene are not placed again, and a copy that arrives anyway removes itself.
 /// </summary>
@@ -64,6 +67,10 @@ public static class SystemsTemplate
         {
             new GameObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         }
+        if (ParentControls.Instance == null)
+        {
+            ParentsCanvasTemplate.Place();
+        }
     }
 
     private static void PlaceSoundManager()
@@ -79,6 +86,7 @@ public static class SystemsTemplate
             source.clip = SoundLibrary.Get(role);
             source.loop = IsLooping(role);
             source.volume = VolumeOf(role);
+            source.isMusic = role == nameof(SoundManager.gameplayMusic);
             FieldInfo? field = typeof(SoundManager).GetField(role);
             field?.SetValue(manager, source);
         }

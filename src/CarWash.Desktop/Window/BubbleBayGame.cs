@@ -12,7 +12,8 @@ namespace CarWash.Desktop.Window;
 /// <summary>
 /// The game in a desktop window: a resizable 1280×720 window showing the 1920×1080 virtual screen
 /// letterboxed, F11 or Alt+Enter for full screen, Escape as the back key, mouse and touch as
-/// pointers. A script, when given, drives the input in fixed 1/60 s frames instead.
+/// pointers; kiosk mode (<see cref="KioskLock"/>) keeps it full screen and the computer on the game. A script,
+/// when given, drives the input in fixed 1/60 s frames instead.
 /// A scene is shown once its art is there: a freshly loaded scene runs its first frame, and while the
 /// sprites it asked for are still being rasterised the game is not stepped further and the last
 /// complete frame stays on screen (the loading screen, or the scene before), so nobody sees a
@@ -54,6 +55,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private bool _started;
     private int _framesSinceModeChange;
     private Task<SKBitmap>? _icon = WindowIcon.RenderInBackground();
+    private readonly KioskLock _kiosk;
 
     /// <summary>
     /// <paramref name="firstScene"/>, when given, is building the first scene meanwhile; nothing here
@@ -74,6 +76,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        _kiosk = new KioskLock(Window, _graphics, runtime, ToggleFullScreen);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -125,6 +128,8 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _icon = null;
         }
         HandleKeys();
+        _kiosk.Update();
+        _runtime.isShown = WindowShown.Of(Window.Handle);
         FollowWindowSize();
         _art.Pump(_waitingForArt ? WaitingUploadBudget : FrameUploadBudget);
         if (_waitingForArt)
@@ -146,7 +151,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             if (!_script.BeforeFrame())
             {
                 exitCode = _script.failure is null ? ExitCodes.Ok : ExitCodes.ScriptFailed;
-                Exit();
+                ExitOnPurpose();
                 return;
             }
             dt = ScriptFrameSeconds;
@@ -183,7 +188,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
         if (_runtime.quitRequested || (_options.seconds is { } limit && _runtime.time.timeAsDouble + 1e-9 >= limit))
         {
-            Exit();
+            ExitOnPurpose();
         }
         base.Update(gameTime);
     }
@@ -255,7 +260,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     {
         KeyboardState keys = Keyboard.GetState();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+        if (!_kiosk.isActive && (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter))))
         {
             ToggleFullScreen();
         }
@@ -265,6 +270,13 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _runtime.input.PressBack();
         }
         _previousKeys = keys;
+    }
+
+    /// <summary>The game's own end (a grown-up's quit, the script's end, --seconds): kiosk mode never holds it.</summary>
+    private void ExitOnPurpose()
+    {
+        _kiosk.LetGo();
+        Exit();
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
@@ -336,9 +348,17 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         _runtime.log.Info($"Screenshot written to '{path}'");
     }
 
-    /// <summary>The window's own close button (or the system asking the game to end): the player's progress goes to disk first.</summary>
+    /// <summary>
+    /// The window's own close button (or the system asking the game to end): the player's progress goes to disk first.
+    /// In kiosk mode the window stays until a grown-up has passed the gate.
+    /// </summary>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (_kiosk.HoldClose())
+        {
+            args.Cancel = true;
+            return;
+        }
         _runtime.prefs.Flush();
         _runtime.log.Info("Window closing: preferences flushed");
         base.OnExiting(sender, args);

@@ -58,6 +58,9 @@ public sealed class Runtime : IDisposable
     public DrawableRegistry drawables { get; } = new();
     public float screenDpi { get; set; } = 96f;
 
+    /// <summary>The game is on the screen (its window not minimised or hidden); the host keeps it up to date.</summary>
+    public bool isShown { get; set; } = true;
+
     /// <summary>The name of the popup now open, for dumps; the game's popup manager provides it.</summary>
     public Func<string?>? openPopupProvider { get; set; }
 

@@ -7,6 +7,8 @@ public enum ScriptCommandKind
     Down,
     Move,
     Up,
+    Down2,
+    Up2,
     Drag,
     Hold,
     KeyBack,

@@ -74,6 +74,15 @@ public static class ScriptParser
             case "up":
                 End(n, w, at, line);
                 return Make(ScriptCommandKind.Up);
+            case "down2":
+            {
+                ScriptTarget t = Target(n, w, ref at, verb);
+                End(n, w, at, line);
+                return Make(ScriptCommandKind.Down2) with { to = t };
+            }
+            case "up2":
+                End(n, w, at, line);
+                return Make(ScriptCommandKind.Up2);
             case "drag":
             {
                 ScriptTarget a = Target(n, w, ref at, verb);

@@ -7,11 +7,11 @@ namespace CarWash.Engine;
 /// <summary>
 /// Plays an input script into a runtime, one frame at a time: before each frame the host calls
 /// <see cref="BeforeFrame"/>, which carries out commands until one needs a frame, and sets the
-/// primary pointer and the back key for that frame. Frames are fixed-step, so a script replays the
-/// same way windowed and headless. A failing line stops the run with <see cref="failure"/> set.
-/// A live script reads its lines as they come (a test harness playing the game line by line): the game
-/// waits for each next line, and every command carried out is answered with "done LINE", so the other
-/// side knows when a dump it asked for is written.
+/// primary pointer (and a second finger while one is down) and the back key for that frame. Frames are
+/// fixed-step, so a script replays the same way windowed and headless. A failing line stops the run with
+/// <see cref="failure"/> set. A live script reads its lines as they come (a test harness playing the game
+/// line by line): the game waits for each next line, and every command carried out is answered with
+/// "done LINE", so the other side knows when a dump it asked for is written.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -25,6 +25,10 @@ public sealed class ScriptRunner
     private Vector2 _pointer;
     private bool _pointerDown;
     private bool _pointerShown;
+    // A second finger on a touch screen ("down2", "up2"), pressed while the first one does whatever it does.
+    private readonly List<PointerSnapshot> _fingers = new(2);
+    private Vector2 _second;
+    private bool _secondDown;
 
     public ScriptRunner(Runtime runtime, List<ScriptCommand> commands, float frameSeconds)
         : this(runtime, frameSeconds) => _commands = commands;
@@ -83,9 +87,21 @@ public sealed class ScriptRunner
             Fail($"line {currentLine}: {e.Message}");
             return false;
         }
-        if (_pointerShown)
+        if (_secondDown)
+        {
+            _fingers.Clear();
+            _fingers.Add(new PointerSnapshot { id = 0, position = _pointer, isDown = _pointerShown && _pointerDown });
+            _fingers.Add(new PointerSnapshot { id = 1, position = _second, isDown = true });
+            _runtime.input.SetPointers(_fingers);
+        }
+        else if (_pointerShown)
         {
             _runtime.input.SetPrimary(_pointer, _pointerDown);
+        }
+        else if (_fingers.Count > 0)
+        {
+            _fingers.Clear();
+            _runtime.input.SetPointers(_fingers);
         }
         return true;
     }
@@ -147,6 +163,16 @@ public sealed class ScriptRunner
                     break;
                 case ScriptCommandKind.Up:
                     _pointerDown = false;
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Down2:
+                    _second = Resolve(c, c.to);
+                    _secondDown = true;
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Up2:
+                    // A lifted finger is simply gone from the screen.
+                    _secondDown = false;
                     yield return true;
                     break;
                 case ScriptCommandKind.Move:

@@ -267,12 +267,36 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
+    /// Writes the store now and keeps a copy of the file beside it as prefs.json.<paramref name="label"/>-&lt;time&gt;,
+    /// as an unreadable file is kept; returns the copy's path, or null (logged) when there is no file or no copy.
+    /// </summary>
+    public string? KeepCopyAside(string label)
+    {
+        if (_path is null)
+        {
+            return null;
+        }
+        Flush();
+        if (_dirty || !File.Exists(_path))
+        {
+            _log.Error($"Preferences not kept aside as '{label}': the file could not be written");
+            return null;
+        }
+        string? aside = KeepAside(_path, move: false, "." + label + "-");
+        if (aside is not null)
+        {
+            _log.Info($"Preferences kept aside as {Path.GetFileName(aside)}");
+        }
+        return aside;
+    }
+
+    /// <summary>
     /// Moves or copies <paramref name="file"/> to prefs.json.corrupt-&lt;time&gt;, with a number added when that
     /// name is taken, so that no earlier copy is ever overwritten. Null when it cannot be done.
     /// </summary>
-    private string? KeepAside(string file, bool move)
+    private string? KeepAside(string file, bool move, string marker = AsideMarker)
     {
-        string stem = _path + AsideMarker + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stem = _path + marker + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (int n = 1; n < 1000; n++)
         {
             string aside = n == 1 ? stem : $"{stem}-{n}";

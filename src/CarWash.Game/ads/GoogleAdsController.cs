@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Globalization;
 using CarWash.Engine;
+using CarWash.Game.Parents;
 using CarWash.Game.Platform;
 using CarWash.Game.State;
 
@@ -10,7 +11,9 @@ namespace CarWash.Game.Ads;
 /// <summary>
 /// The one place the game talks to the advertising SDK: the race banner, interstitials between games
 /// and rewarded videos. A caller that offers a video leaves its reward in <see cref="evt"/>, run once
-/// when the SDK reports the reward. Pays nothing itself.
+/// when the SDK reports the reward. Pays nothing itself. Whether an ad may show at all is decided here
+/// and nowhere else (<see cref="MayShowInterstitial"/>, <see cref="adsAllowed"/>): with a grown-up's
+/// "Ads off" nothing is shown or loaded, and no video is ever ready, so no screen offers one.
 /// </summary>
 public sealed class GoogleAdsController : Behaviour
 {
@@ -79,7 +82,43 @@ public sealed class GoogleAdsController : Behaviour
         StartCoroutine(CoShowFullAdmod());
     }
 
-    public void ShowBanner() => bannerView?.Show();
+    /// <summary>False once a grown-up switched ads off in the parents' corner.</summary>
+    public static bool adsAllowed => ParentSettings.adsOn;
+
+    /// <summary>A rewarded video is loaded and may be offered: screens show their video offers only while this holds.</summary>
+    public bool isVideoReady => adsAllowed && adsVideo is not null && adsVideo.IsLoaded();
+
+    /// <summary>Every interstitial of the game, wherever it is asked for, passes here.</summary>
+    private bool MayShowInterstitial() => adsAllowed;
+
+    /// <summary>
+    /// Follows a change of the parents' switch: off hides the banner and forgets the video (so a loaded one is never
+    /// offered); on loads a video and an interstitial again, as a start would.
+    /// </summary>
+    public void ApplyAdsSwitch()
+    {
+        if (!adsAllowed)
+        {
+            HideBanner();
+            ReleaseVideo();
+            if (interstitial is not null && !AdsSimulator.Current.isShowingInterstitial)
+            {
+                interstitial.Destroy();
+                interstitial = null;
+            }
+            return;
+        }
+        LoadVideoAds();
+        LoadFullAdmob();
+    }
+
+    public void ShowBanner()
+    {
+        if (adsAllowed)
+        {
+            bannerView?.Show();
+        }
+    }
 
     public void HideBanner()
     {
@@ -94,6 +133,11 @@ public sealed class GoogleAdsController : Behaviour
 
     public void LoadBannerAdmod(bool isLoadHeader)
     {
+        if (!adsAllowed)
+        {
+            HideBanner();
+            return;
+        }
         Debug.Log("Load banner ----");
         bannerView?.Destroy();
         bannerView = new AdsBanner(idAdMobBanner, AdsSize.Banner, isLoadHeader ? AdsPosition.Top : AdsPosition.Bottom);
@@ -107,6 +151,10 @@ public sealed class GoogleAdsController : Behaviour
 
     public void ShowFullAdmod()
     {
+        if (!MayShowInterstitial())
+        {
+            return;
+        }
         if (interstitial is not null && interstitial.IsLoaded())
         {
             interstitial.Show();
@@ -116,6 +164,10 @@ public sealed class GoogleAdsController : Behaviour
 
     public void LoadFullAdmob()
     {
+        if (!adsAllowed)
+        {
+            return;
+        }
         if (interstitial is not null)
         {
             if (interstitial.IsLoaded())
@@ -139,6 +191,10 @@ public sealed class GoogleAdsController : Behaviour
 
     public void ShowVideoAds()
     {
+        if (!adsAllowed)
+        {
+            return;
+        }
         if (adsVideo is not null && adsVideo.IsLoaded())
         {
             adsVideo.Show();
@@ -148,6 +204,10 @@ public sealed class GoogleAdsController : Behaviour
 
     public void LoadVideoAds()
     {
+        if (!adsAllowed)
+        {
+            return;
+        }
         if (adsVideo is null)
         {
             adsVideo = AdsRewardedVideo.Instance;
@@ -169,11 +229,26 @@ public sealed class GoogleAdsController : Behaviour
         yield return new WaitForSeconds(1f);
         LoadFullAdmob();
         yield return new WaitForSeconds(2f);
-        if (interstitial is not null && interstitial.IsLoaded())
+        if (MayShowInterstitial() && interstitial is not null && interstitial.IsLoaded())
         {
             interstitial.Show();
         }
         LoadFullAdmob();
+    }
+
+    /// <summary>Drops the SDK's video object and its handlers: screens that ask whether a video is loaded see none.</summary>
+    private void ReleaseVideo()
+    {
+        if (adsVideo is null)
+        {
+            return;
+        }
+        adsVideo.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+        adsVideo.OnAdClosed -= HandleRewardedAdClosed;
+        adsVideo.OnAdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+        adsVideo.OnAdLoaded -= HandleRewardBasedVideoLoaded;
+        adsVideo = null;
+        evt = null;
     }
 
     private AdsRequest.Builder TestDeviceRequest() => new AdsRequest.Builder().AddTestDevice(testDeviceId_01).AddTestDevice(testDeviceId_02);

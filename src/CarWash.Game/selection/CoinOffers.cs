@@ -14,9 +14,18 @@ public static class CoinOffers
 {
     public const float CountUpSeconds = 2f;
 
-    /// <summary>"Watch video" / "No, thanks": the video's reward pays <see cref="Config.coinViewAdsVideo"/> coins.</summary>
+    /// <summary>
+    /// "Watch video" / "No, thanks": the video's reward pays <see cref="Config.coinViewAdsVideo"/> coins. With ads off
+    /// nothing is offered.
+    /// </summary>
     public static void OfferVideo(string content, string title)
     {
+        if (!GoogleAdsController.adsAllowed)
+        {
+            // A grown-up switched ads off: no video is offered; the gentle "not yet" says there are not coins enough.
+            SoundManager.Instance?.Play_Error();
+            return;
+        }
         HUDCanvas? hud = HUDCanvas.Instance;
         MessagePopup? popup = hud != null ? hud.messPopup : null;
         if (hud == null || popup == null)

@@ -100,12 +100,13 @@ public sealed partial class Rate : Behaviour
     private void OpenStorePage()
     {
         string url = rateURL;
-        if (parentalGate == null)
+        ParentalGate? gate = parentalGate != null ? parentalGate : ParentalGate.Instance;
+        if (gate == null)
         {
             Debug.LogWarning($"No parental gate for the rating: '{url}' stays closed");
             return;
         }
-        parentalGate.Ask(() => OutsideLink.Open(url));
+        gate.Ask(() => OutsideLink.Open(url));
     }
 
     private static void StoreAnswer()

@@ -54,7 +54,7 @@ public sealed class SelectCar : Behaviour
             return;
         }
         GoogleAdsController? ads = GoogleAdsController.instance;
-        bool ready = ads != null && ads.adsVideo != null && ads.adsVideo.IsLoaded();
+        bool ready = ads != null && ads.isVideoReady;
         bool shown = ready && (carMenu == null || !carMenu.isLevel);
         if (btnVideoAds.activeSelf != shown)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using CarWash.Engine;
 using CarWash.Game.Ads;
+using CarWash.Game.Parents;
 using CarWash.Game.Platform;
 using CarWash.Game.Selection;
 using CarWash.Game.State;
@@ -10,7 +11,8 @@ namespace CarWash.Game.Shell;
 /// <summary>
 /// The home screen: on arrival the day rollover, the cycle reset and the daily gift while today's gift waits; Play,
 /// settings, daily gift, rate, more games and quit. It sits on the main camera, where the back key's "ExitGame"
-/// entry arrives: the first press asks before quitting. Outside links go through the parental gate.
+/// entry arrives: the first press asks before quitting (and in kiosk mode the grown-ups' gate after that). Outside
+/// links go through the parental gate.
 /// </summary>
 public sealed class HomeScene : Behaviour
 {
@@ -30,6 +32,7 @@ public sealed class HomeScene : Behaviour
     public GameObject? PopUpSecialOffer;
     /// <summary>The rating popup "PopUpRate".</summary>
     public GameObject? PopUpRate;
+    /// <summary>The gate in front of the outside links; empty uses the game's gate.</summary>
     public ParentalGate? parentalGate;
     /// <summary>The home screen's own popup manager, whose first frame reads the rating counters.</summary>
     public MenuManager? menuManager;
@@ -170,6 +173,12 @@ public sealed class HomeScene : Behaviour
     private void QuitConfirmed()
     {
         HUDCanvas.Instance?.messPopup?.Close();
+        if (ParentSettings.kiosk)
+        {
+            // A locked-down game is left only past the grown-ups' gate.
+            ParentControls.Instance?.AskToQuit();
+            return;
+        }
         // Nothing the child earned may be lost to the window closing.
         PlayerPrefs.Save();
         Debug.Log("Quit from the home screen");
@@ -187,13 +196,17 @@ public sealed class HomeScene : Behaviour
 
     private void OpenAfterGate(string url)
     {
-        if (parentalGate == null)
+        ParentalGate? gate = Gate();
+        if (gate == null)
         {
             Debug.LogWarning($"No parental gate on the home screen: '{url}' stays closed");
             return;
         }
-        parentalGate.Ask(() => OutsideLink.Open(url));
+        gate.Ask(() => OutsideLink.Open(url));
     }
+
+    /// <summary>The scene's own gate when it has one, else the game's.</summary>
+    private ParentalGate? Gate() => parentalGate != null ? parentalGate : ParentalGate.Instance;
 
     /// <summary>
     /// Once a run, from the third start on, until the player has answered: the rating popup, as soon as nothing
@@ -235,7 +248,7 @@ public sealed class HomeScene : Behaviour
     private bool SomethingIsOpen()
     {
         GameObject? gift = HUDCanvas.Instance?.dailyGift;
-        if ((gift != null && gift.activeSelf) || MenuManager.activeMenu.Length > 0 || (parentalGate != null && parentalGate.isAsking))
+        if ((gift != null && gift.activeSelf) || MenuManager.activeMenu.Length > 0 || (Gate() is { isAsking: true }))
         {
             return true;
         }

@@ -1,13 +1,15 @@
 using System;
 using System.Collections.Generic;
 using CarWash.Engine;
+using CarWash.Game.Platform;
 
 namespace CarWash.Game.Shell;
 
 /// <summary>
-/// Stands between a child and anything that leaves the game: the action runs only once a grown-up has passed every
-/// step, in order (today a sum a pre-reader cannot do; a hold-to-continue step can go in front of it). Refusing or
-/// closing any step drops the action.
+/// Stands between a child and anything only a grown-up may do (an outside link, the parents' corner, leaving the
+/// rest screen or a locked-down game): the action runs only once every step is passed, in order (a 3-second hold,
+/// then a sum a pre-reader cannot do). Refusing or closing any step drops the action. One gate serves the whole
+/// game; it lives with the parents' corner.
 /// </summary>
 public sealed class ParentalGate : Behaviour
 {
@@ -19,21 +21,37 @@ public sealed class ParentalGate : Behaviour
 
     public bool isAsking => _pending is not null;
 
+    /// <summary>The game's gate.</summary>
+    public static ParentalGate? Instance => SingleInstance<ParentalGate>.Get();
+
+    public override void Awake() => SingleInstance<ParentalGate>.Claim(this);
+
     /// <summary>Starts the gate for <paramref name="onPassed"/>; a gate already asking keeps its own action.</summary>
-    public void Ask(Action onPassed)
+    public void Ask(Action onPassed) => Ask(onPassed, heldAlready: false);
+
+    /// <summary>
+    /// Starts the gate; <paramref name="heldAlready"/> says the button that asked was itself held for the full hold,
+    /// which then stands for the gate's hold step.
+    /// </summary>
+    public void Ask(Action onPassed, bool heldAlready)
     {
         if (_pending is not null)
         {
             return;
         }
-        if (steps.Count == 0)
+        int first = 0;
+        while (heldAlready && first < steps.Count && steps[first] is GateHoldStep)
         {
-            Debug.LogWarning("Parental gate has no steps: nothing is let through");
+            first++;
+        }
+        if (first >= steps.Count)
+        {
+            Debug.LogWarning("Parental gate has no steps to ask: nothing is let through");
             return;
         }
         _pending = onPassed;
-        _current = 0;
-        steps[0].Begin(this);
+        _current = first;
+        steps[first].Begin(this);
     }
 
     /// <summary>A step was answered rightly: the next one begins, or after the last the action runs.</summary>
@@ -64,6 +82,6 @@ public sealed class ParentalGate : Behaviour
         }
         _pending = null;
         _current = -1;
-        Debug.Log("Parental gate refused: the outside link stays closed");
+        Debug.Log("Parental gate refused: the way stays closed");
     }
 }

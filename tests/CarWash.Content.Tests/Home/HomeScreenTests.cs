@@ -22,6 +22,9 @@ public class HomeScreenTests : IDisposable
 
     private const string TakeGift = "until object btnGet 3\nwait 0.8\ntap @btnGet\nwait 1.2\ntap @btnClose\nwait 1\n";
 
+    /// <summary>The gate's first step, as a grown-up passes it: the lock held for 3 s, then the sum shows.</summary>
+    private const string HoldTheLock = "until object PopUpParentHold 2\nwait 0.5\ndown @btnHold\nhold 3.1\nup\nuntil object PopUpParentGate 2\nwait 0.5";
+
     /// <summary>A start on a day whose gift is already taken: nothing opens by itself.</summary>
     private HomeStage QuietStart()
     {
@@ -185,21 +188,24 @@ public class HomeScreenTests : IDisposable
     public void Every_outside_link_waits_behind_the_grown_ups_gate()
     {
         using HomeStage home = QuietStart();
-        home.Play("wait 1\ntap @btnRate\nuntil object PopUpParentGate 2\nwait 0.5");
+        home.Play("wait 1\ntap @btnRate\n" + HoldTheLock);
         home.Play($"tap {home.AnswerButton(false)}\nwait 0.6");
         Assert.False(home.IsShown("PopUpParentGate"));
         Assert.Empty(home.host.links);
 
-        home.Play("tap @btnRate\nuntil object PopUpParentGate 2\nwait 0.5");
+        home.Play("tap @btnRate\n" + HoldTheLock);
         home.Play($"tap {home.AnswerButton(true)}\nwait 0.6");
         Assert.Equal(new[] { Config.urlGame }, home.host.links);
 
-        home.Play("tap @btnMoreGame\nuntil object PopUpParentGate 2\nwait 0.5\ntap @btnClose\nwait 0.6");
-        home.Play("tap @btnMoreGame\nuntil object PopUpParentGate 2\nwait 0.5\nkey back\nwait 0.6");
+        // Either step put away drops the link: the hold's own close, the sum's close, the back key.
+        home.Play("tap @btnMoreGame\nuntil object PopUpParentHold 2\nwait 0.5\ntap @btnCloseHold\nwait 0.6");
+        Assert.False(home.IsShown("PopUpParentHold"));
+        home.Play("tap @btnMoreGame\n" + HoldTheLock + "\ntap @btnClose\nwait 0.6");
+        home.Play("tap @btnMoreGame\n" + HoldTheLock + "\nkey back\nwait 0.6");
         Assert.False(home.IsShown("PopUpParentGate"));
         Assert.Equal(new[] { Config.urlGame }, home.host.links);
 
-        home.Play("tap @btnMoreGame\nuntil object PopUpParentGate 2\nwait 0.5");
+        home.Play("tap @btnMoreGame\n" + HoldTheLock);
         home.Play($"tap {home.AnswerButton(true)}\nwait 0.6");
         Assert.Equal(new[] { Config.urlGame, Config.urlMoreGame }, home.host.links);
         Assert.Empty(home.rt.exceptions);
@@ -221,7 +227,7 @@ public class HomeScreenTests : IDisposable
         {
             return;
         }
-        home.Play("tap @StarBG5\nuntil object PopUpParentGate 2\nwait 0.5");
+        home.Play("tap @StarBG5\n" + HoldTheLock);
         Assert.Equal(1, home.Pref(PreferenceKeys.AlreadyRated));
         Assert.Contains("\"alreadyRated\"", home.PrefsOnDisk);
         home.Play($"tap {home.AnswerButton(true)}\nwait 1");

@@ -34,10 +34,12 @@ internal sealed class HomeStage : IDisposable
     public readonly RecordingHost host = new();
     public readonly string dataDirectory;
 
-    public HomeStage(string dataDirectory, DateTime now, string scene = "MainScene")
+    /// <param name="clockRuns">The local clock starts at <paramref name="now"/> and runs on with the game's real time.</param>
+    public HomeStage(string dataDirectory, DateTime now, string scene = "MainScene", bool clockRuns = false)
     {
         this.dataDirectory = dataDirectory;
-        rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = () => now, seed = 12 });
+        Func<DateTime> clock = clockRuns ? () => now.AddSeconds(rt!.time.realtimeSinceStartup) : () => now;
+        rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = clock, seed = 12 });
         GameContent.Register(rt);
         SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
         HostPlatform.links = host;

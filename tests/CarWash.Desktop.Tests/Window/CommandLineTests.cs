@@ -79,5 +79,22 @@ public class CommandLineTests : IDisposable
         Assert.Contains("Car 30 is washed as vehicle 8", File.ReadAllText(Path.Combine(_dir, "log.txt")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_kiosk_the_home_screens_quit_asks_for_the_grown_ups_gate(bool kiosk)
+    {
+        string path = Path.Combine(_dir, "s.txt");
+        // The first back press puts the day's gift away, the second asks about quitting.
+        File.WriteAllText(path, "until object btnGet 3\nwait 0.5\nkey back\nwait 2.3\nkey back\nuntil object btnOK 2\nwait 0.6\ntap @btnOK\nwait 1\n" + (kiosk ? "until object PopUpParentHold 2\n" : ""));
+        var args = new System.Collections.Generic.List<string> { "--headless", "--scene", "MainScene", "--ads", "fail", "--script", path, "--data-dir", _dir, "--seconds", "20" };
+        if (kiosk)
+        {
+            args.Add("--kiosk");
+        }
+        Assert.Equal(ExitCodes.Ok, CommandLine.Run(args.ToArray(), Program_Play));
+        Assert.Equal(!kiosk, File.ReadAllText(Path.Combine(_dir, "log.txt")).Contains("Quit from the home screen", StringComparison.Ordinal));
+    }
+
     private static int Program_Play(GameOptions options) => HeadlessRunner.Run(options);
 }

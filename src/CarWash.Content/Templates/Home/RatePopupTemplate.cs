@@ -16,7 +16,8 @@ public static class RatePopupTemplate
     private const float StarSize = 150f;
     private const float StarSpacing = 150f;
 
-    public static Rate Place(Transform popUps, MenuManager manager, ParentalGate gate)
+    /// <param name="gate">The gate in front of the store page; null uses the game's gate at run time.</param>
+    public static Rate Place(Transform popUps, MenuManager manager, ParentalGate? gate = null)
     {
         PopupPanel.Parts panel = PopupPanel.Create(popUps, Rate.PopupName, "Rate us!");
         Rate rate = panel.root.AddComponent<Rate>();

@@ -15,7 +15,10 @@ public static class PopupPanel
 
     public sealed record Parts(GameObject root, Transform body, Text title);
 
-    public static Parts Create(Transform parent, string name, string title)
+    public static Parts Create(Transform parent, string name, string title) => Create(parent, name, title, BodySize, HudStyle.Ui("popup_panel"));
+
+    /// <summary>A popup with a panel of its own size and picture (the picture drawn at that size, in the same style).</summary>
+    public static Parts Create(Transform parent, string name, string title, Vector2 bodySize, Sprite? bodySprite)
     {
         RectTransform root = UIFactory.CreateRect(parent, name, HudStyle.Centre, Vector2.zero, Vector2.zero);
         root.StretchToParent();
@@ -28,10 +31,10 @@ public static class PopupPanel
 
         RectTransform holder = UIFactory.CreateRect(root, PopupAnimations.HolderPath, HudStyle.Centre, Vector2.zero, Vector2.zero);
         holder.StretchToParent();
-        Image body = UIFactory.CreateImage(holder, "Body", HudStyle.Ui("popup_panel"), Vector2.zero, BodySize);
+        Image body = UIFactory.CreateImage(holder, "Body", bodySprite, Vector2.zero, bodySize);
 
         // The ribbon sits on the panel's top edge.
-        Image header = UIFactory.CreateImage(body.transform, "HeaderHolder", HudStyle.Ui("popup_header"), new Vector2(0f, BodySize.y / 2f), new Vector2(660f, 150f));
+        Image header = UIFactory.CreateImage(body.transform, "HeaderHolder", HudStyle.Ui("popup_header"), new Vector2(0f, bodySize.y / 2f), new Vector2(660f, 150f));
         header.raycastTarget = false;
         Text titleText = UIFactory.CreateText(header.transform, "TextHeader", title, 60, Vector2.zero, Vector2.zero);
         titleText.rectTransform.StretchToParent();

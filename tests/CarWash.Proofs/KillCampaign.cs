@@ -43,7 +43,7 @@ public static class KillCampaign
             atSaves += atSave ? 1 : 0;
             using var killer = new CancellationTokenSource();
             Task<string> kill = atSave
-                ? Task.Run(() => KillAfterSave(game, r.Next(1, 6), r.Next(0, 12), killer.Token))
+                ? Task.Run(() => KillAfterSave(game, r.Next(1, 6), r.Next(0, 4), killer.Token))
                 : Task.Run(() => KillAfter(game, TimeSpan.FromMilliseconds(r.Next(300, 6000)), killer.Token));
             string? botFault = null;
             try

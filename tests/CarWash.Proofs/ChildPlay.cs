@@ -39,9 +39,6 @@ public sealed class ChildPlay
     public IReadOnlySet<int> cars => _cars;
     public IReadOnlySet<int> levels => _levels;
 
-    /// <summary>Called at quiet moments (on the car menu, between games), for campaigns that act then.</summary>
-    public Action<ChildBot>? betweenGames { get; init; }
-
     /// <summary>Asked between games: true ends the run there (a long run that has played long enough).</summary>
     public Func<bool>? stop { get; init; }
 
@@ -60,7 +57,6 @@ public sealed class ChildPlay
             {
                 Cycle();
                 report.cycles++;
-                betweenGames?.Invoke(_bot);
             }
         }
         finally
@@ -111,7 +107,6 @@ public sealed class ChildPlay
                 _bot.ledger.Pay(outcome.paid, outcome.why);
             }
             AfterGame(entry);
-            betweenGames?.Invoke(_bot);
             if (stop?.Invoke() == true)
             {
                 return;

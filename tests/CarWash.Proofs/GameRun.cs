@@ -47,7 +47,6 @@ public sealed class GameRun : IDisposable
     private readonly string _lookPath;
     private int _sent;
     private int _answered;
-    private int _looks;
     private bool _live;
 
     private GameRun(GameRunOptions options, Process process)
@@ -253,13 +252,10 @@ public sealed class GameRun : IDisposable
     /// <summary>What is on the screen now.</summary>
     public Dump Look()
     {
-        _looks++;
         Do($"dump {_lookPath}");
         lastLook = Dump.Load(_lookPath);
         return lastLook;
     }
-
-    public int looks => _looks;
 
     /// <summary>Closes the live script: the game carries out what it has, writes its end dump and exits.</summary>
     public int End(TimeSpan? wait = null)
@@ -278,18 +274,6 @@ public sealed class GameRun : IDisposable
         {
             Kill();
             throw new GameExitedException(this, "the game did not exit after its script ended");
-        }
-        _process.WaitForExit();
-        return _process.ExitCode;
-    }
-
-    /// <summary>Waits for a run of a script file to end.</summary>
-    public int WaitForExit(TimeSpan limit)
-    {
-        if (!_process.WaitForExit(limit))
-        {
-            Kill();
-            return -1;
         }
         _process.WaitForExit();
         return _process.ExitCode;

@@ -16,8 +16,6 @@ public static class Finger
         ? (b.centreX, b.centreY)
         : (960f + PixelsPerUnit * o.worldX, 540f - PixelsPerUnit * o.worldY);
 
-    public static float Distance((float x, float y) a, (float x, float y) b) => MathF.Sqrt((a.x - b.x) * (a.x - b.x) + (a.y - b.y) * (a.y - b.y));
-
     /// <summary>
     /// With the finger down at <paramref name="finger"/>, steers the point <paramref name="aim"/> (pixels) off
     /// <paramref name="effector"/> onto <paramref name="target"/> and holds it there <paramref name="hold"/> seconds; true

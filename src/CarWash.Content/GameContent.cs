@@ -22,6 +22,8 @@ public static class GameContent
         ArtCatalog art = ArtCatalog.Embedded;
         art.RegisterWith(runtime);
         VehicleTemplate.RegisterAll(runtime.resources);
+        runtime.resources.Register(Game.Race.RaceCarShapes.ResourcePath, static () => RaceCars.RaceCarShapesResource.Create());
+        Templates.Race.RaceCarTemplate.Register(runtime);
         ScreenRects.Install(runtime);
         return art;
     }
@@ -30,6 +32,9 @@ public static class GameContent
     {
         registry.Register(new SandboxScene());
         registry.Register(new GamePlayScene());
+        registry.Register(new RaceMap1Scene());
+        registry.Register(new RaceMap2Scene());
+        registry.Register(new RaceMap3Scene());
     }
 
     /// <summary>For checking a --scene argument before any runtime exists.</summary>

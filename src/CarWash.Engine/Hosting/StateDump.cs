@@ -8,7 +8,7 @@ namespace CarWash.Engine;
 /// <summary>
 /// The state of a run as JSON, for tests and bug reports: scene, game time, time scale, every
 /// preference, the open popup, the exceptions logged, and the active objects with their paths,
-/// world positions and screen rectangles (top-left origin, as in a screenshot).
+/// world positions, screen rectangles (top-left origin, as in a screenshot) and label texts.
 /// </summary>
 public static class StateDump
 {
@@ -92,6 +92,10 @@ public static class StateDump
             w.WriteNumberValue(Math.Round(p.x, 3));
             w.WriteNumberValue(Math.Round(p.y, 3));
             w.WriteEndArray();
+            if (go.GetComponent<Text>() is { } label)
+            {
+                w.WriteString("text", label.text);
+            }
             Rect? r = rt.screenRectProvider?.Invoke(go);
             if (r is { } rect)
             {

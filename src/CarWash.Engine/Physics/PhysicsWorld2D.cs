@@ -502,6 +502,11 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
                 Restitution = c.bounciness,
             };
             body.Add(f);
+            // Aether refilters a fixture's contacts when its group changes, which needs the body it is on.
+            if (c.collisionGroup != 0)
+            {
+                f.CollisionGroup = (short)c.collisionGroup;
+            }
             c.fixtures.Add(f);
             c.proxies.Add(null);
         }

@@ -56,6 +56,15 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
+                // A chain is reported once for each of its segments in the box: test it once.
+                if (SeenBefore(f))
+                {
+                    continue;
+                }
+                if (t.collisionGroup < 0 && t.collisionGroup == other.collisionGroup)
+                {
+                    continue;
+                }
                 // Two triggers meet once, from the older one's side.
                 if (other.isTrigger && other.serial < t.serial && other.triggerIndex >= 0)
                 {
@@ -70,7 +79,7 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
-                if (!Overlaps(t, other, fixture))
+                if (!Overlaps(t, other, fixture, ref box))
                 {
                     continue;
                 }
@@ -115,6 +124,19 @@ internal sealed class TriggerTracker
         _pairs.RemoveRange(kept, count - kept);
     }
 
+    private bool SeenBefore(int index)
+    {
+        Fixture fixture = _found[index];
+        for (int i = 0; i < index; i++)
+        {
+            if (ReferenceEquals(_found[i], fixture))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private int Find(Collider2D trigger, Collider2D other)
     {
         for (int i = 0; i < _pairs.Count; i++)
@@ -154,12 +176,15 @@ internal sealed class TriggerTracker
         return all;
     }
 
-    private static bool Overlaps(Collider2D trigger, Collider2D other, Fixture otherFixture)
+    /// <param name="triggerBox">The trigger's world box: pieces of a long chain outside it are not measured.</param>
+    private static bool Overlaps(Collider2D trigger, Collider2D other, Fixture otherFixture, ref AABB triggerBox)
     {
         var input = new DistanceInput { UseRadii = true };
         trigger.body!.GetTransform(out input.TransformA);
         otherFixture.Body.GetTransform(out input.TransformB);
         DistanceProxy[] others = ProxiesOf(other, otherFixture);
+        Shape otherShape = otherFixture.Shape;
+        bool manyPieces = others.Length > 1;
         for (int i = 0; i < trigger.fixtures.Count; i++)
         {
             DistanceProxy[] own = ProxiesOf(trigger, trigger.fixtures[i]);
@@ -168,6 +193,14 @@ internal sealed class TriggerTracker
                 input.ProxyA = own[a];
                 for (int b = 0; b < others.Length; b++)
                 {
+                    if (manyPieces)
+                    {
+                        otherShape.ComputeAABB(out AABB piece, ref input.TransformB, b);
+                        if (!AABB.TestOverlap(ref piece, ref triggerBox))
+                        {
+                            continue;
+                        }
+                    }
                     input.ProxyB = others[b];
                     Distance.ComputeDistance(out DistanceOutput output, out SimplexCache _, input);
                     if (output.Distance < 10f * Settings.Epsilon)

@@ -7,6 +7,7 @@ namespace CarWash.Content.Audio;
 public static class CarSounds
 {
     private const double IdleHz = 32;
+    private const double DrivePeakDb = -16.5;
 
     /// <summary>The starter cranks a few times, the engine catches with a little rev and settles to idle.</summary>
     public static float[] CarStart()
@@ -16,11 +17,12 @@ public static class CarSounds
         var samples = new float[AudioFormat.Samples(2.8)];
         var random = new SeededRandom(501);
         var engine = new EngineVoice(random);
-        var brown = new NoiseSource(NoiseColour.Brown, random);
-        var crankNoise = BiquadFilter.LowPass(450);
-        var whineTone = BiquadFilter.LowPass(800);
+        var pink = new NoiseSource(NoiseColour.Pink, random);
+        var crankNoise = BiquadFilter.BandPass(420, 0.9);
+        var whineTone = BiquadFilter.LowPass(900);
         var whine = new Oscillator(WaveShape.Saw);
-        var thump = new Oscillator(WaveShape.Sine);
+        // The knock of each compression is pitched where a small speaker still plays it.
+        var thump = new Oscillator(WaveShape.SoftSquare, 0, 1.6f);
         for (int i = 0; i < samples.Length; i++)
         {
             double t = AudioFormat.Seconds(i);
@@ -31,8 +33,8 @@ public static class CarSounds
                 double stroke = Math.Pow(Math.Sin(Math.PI * crankRate * t), 2);
                 double fade = Math.Clamp((crankEnd + 0.05 - t) / 0.08, 0, 1);
                 double crankHz = 250 + 40 * t / crankEnd - 25 * stroke;
-                value += (whineTone.Process(whine.Next(crankHz)) * 0.06 + crankNoise.Process(brown.Next()) * stroke * 1.3
-                    + thump.Next(70) * stroke * 0.15) * fade;
+                value += (whineTone.Process(whine.Next(crankHz)) * 0.1 + crankNoise.Process(pink.Next()) * stroke * 1.6
+                    + thump.Next(110) * stroke * stroke * 0.12) * fade;
             }
 
             if (t >= crankEnd - 0.03)
@@ -52,9 +54,10 @@ public static class CarSounds
 
     /// <summary>
     /// Steady cruising engine. The firing rate divides the loop length exactly, so the tone repeats without a seam;
-    /// the stage raises the pitch up to threefold, and the darker voice keeps that pleasant.
+    /// the test drive raises the pitch up to 1.6 times and the race up to 2.4 times, and the rolled-off voice keeps that pleasant.
+    /// It is always started at full volume, so it is mastered down here to sit with the tool loops.
     /// </summary>
-    public static float[] CarDrive() => LoopSeam.Render(2.0, 0.15, false, -7, buffer =>
+    public static float[] CarDrive() => LoopSeam.Render(2.0, 0.15, false, DrivePeakDb, buffer =>
     {
         const double firingHz = 40;
         var engine = new EngineVoice(new SeededRandom(502));

@@ -8,15 +8,20 @@ public static class MechanicalToolSounds
 {
     private const double Level = -7;
 
-    /// <summary>A hand pump: a rising "pfff" on the push, a click at the bottom, a softer draw on the way up.</summary>
+    /// <summary>
+    /// A hand pump: a rising "pfff" on the push, a click at the bottom, a softer draw on the way up. The air is
+    /// pink and stops short of the top octaves: a pump that hisses at 8 kHz sounds like a leak.
+    /// </summary>
     public static float[] TirePump() => LoopSeam.Render(1.1, 0.03, true, Level, buffer =>
     {
         var random = new SeededRandom(401);
         var pink = new NoiseSource(NoiseColour.Pink, random);
+        var breath = new NoiseSource(NoiseColour.Pink, random);
         var air = BiquadFilter.BandPass(1800, 1.2);
         var draw = BiquadFilter.BandPass(900, 1.5);
         var low = BiquadFilter.LowPass(600);
         var clickRing = BiquadFilter.BandPass(2600, 5);
+        var top = BiquadFilter.LowPass(4500);
         int warmUp = AudioFormat.Samples(0.05);
         int loop = AudioFormat.Samples(1.1);
         for (int i = 0; i < buffer.Length; i++)
@@ -24,10 +29,10 @@ public static class MechanicalToolSounds
             double t = AudioFormat.Seconds((i - warmUp + loop) % loop);
             if (i % 32 == 0)
             {
-                air.Tune(1600 + 2200 * Math.Clamp(t / 0.42, 0, 1), 1.2);
+                air.Tune(1300 + 1700 * Math.Clamp(t / 0.42, 0, 1), 1.2);
             }
 
-            float white = random.NextSigned();
+            float white = breath.Next() * 3f;
             float push = 0;
             if (t < 0.42)
             {
@@ -40,7 +45,7 @@ public static class MechanicalToolSounds
             float pull = back is > 0 and < 1 ? (float)(Math.Pow(Math.Sin(Math.PI * back), 2) * 0.3) : 0;
             bool clickNow = i - warmUp >= 0 && (t is >= 0.42 and < 0.4201 || t is >= 0.98 and < 0.9801);
             float click = clickRing.Process(clickNow ? 1f : 0f);
-            buffer[i] = (air.Process(white) + low.Process(pink.Next()) * 0.3f) * push + draw.Process(white) * pull + click * 0.8f;
+            buffer[i] = top.Process((air.Process(white) + low.Process(pink.Next()) * 0.3f) * push + draw.Process(white) * pull) + click * 0.8f;
         }
     });
 
@@ -84,7 +89,8 @@ public static class MechanicalToolSounds
         var random = new SeededRandom(403);
         var pink = new NoiseSource(NoiseColour.Pink, random);
         var gust = BiquadFilter.BandPass(1100, 0.8);
-        var hiss = BiquadFilter.HighPass(5000);
+        // The breath on top of the gust stays under 6 kHz; above that it would only fizz.
+        var hiss = BiquadFilter.BandPass(3500, 0.7);
         var rumble = BiquadFilter.LowPass(300);
         var drift = new SmoothRandom(random, 1.5);
         var fan = new Oscillator(WaveShape.Triangle);
@@ -106,15 +112,19 @@ public static class MechanicalToolSounds
         }
     });
 
-    /// <summary>Stiff bristles scrubbing back and forth three times a second, crackling against the rim.</summary>
+    /// <summary>
+    /// Stiff bristles scrubbing back and forth three times a second, crackling against the rim. The scrub sits
+    /// around 3 kHz with the top rolled off: bristles, not static.
+    /// </summary>
     public static float[] WheelBrush() => LoopSeam.Render(2.0, 0.1, true, Level, buffer =>
     {
         const double strokesPerSecond = 3;
         var random = new SeededRandom(404);
         var pink = new NoiseSource(NoiseColour.Pink, random);
-        var bristles = BiquadFilter.BandPass(5000, 0.7);
-        var crackle = BiquadFilter.BandPass(3500, 2.5);
+        var bristles = BiquadFilter.BandPass(2800, 0.8);
+        var crackle = BiquadFilter.BandPass(2800, 2.5);
         var body = BiquadFilter.BandPass(700, 1.0);
+        var top = BiquadFilter.LowPass(5000);
         for (int i = 0; i < buffer.Length; i++)
         {
             double t = AudioFormat.Seconds(i);
@@ -123,13 +133,13 @@ public static class MechanicalToolSounds
             if (i % 64 == 0)
             {
                 // Forward and back strokes differ a little in colour, as a real scrub does.
-                bristles.Tune(stroke % 2 == 0 ? 4600 : 5600, 0.7);
+                bristles.Tune(stroke % 2 == 0 ? 2600 : 3100, 0.8);
             }
 
             float envelope = (float)(0.12 + 0.88 * Math.Pow(Math.Abs(Math.Sin(Math.PI * strokes)), 0.7));
             float impulse = random.NextDouble() < 0.014 * envelope ? random.NextSigned() * 4f : 0f;
             float white = random.NextSigned();
-            buffer[i] = (bristles.Process(white) * 0.55f + crackle.Process(impulse) + body.Process(pink.Next()) * 0.35f) * envelope;
+            buffer[i] = top.Process(bristles.Process(white) * 0.55f + crackle.Process(impulse) + body.Process(pink.Next()) * 0.45f) * envelope;
         }
     });
 
@@ -160,7 +170,7 @@ public static class MechanicalToolSounds
             float p = pink.Next();
             double whirl = 0.35 + 0.65 * Math.Pow(Math.Sin(Math.PI * turn), 2);
             double value = swish.Process(p) * whirl + slapTone.Process(p) * slap * 0.9 + spray.Process(random.NextSigned()) * 0.08;
-            double hum = motorTone.Process(motor.Next(110)) * 0.3 + sub.Next(55) * 0.15;
+            double hum = motorTone.Process(motor.Next(110)) * 0.3 + sub.Next(55) * 0.07;
             buffer[i] = (float)(value + hum * (0.9 + 0.1 * Math.Sin(2.0 * Math.PI * turn)));
         }
     });

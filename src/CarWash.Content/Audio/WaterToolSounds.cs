@@ -29,27 +29,34 @@ public static class WaterToolSounds
         }
     });
 
-    /// <summary>Fuel pouring: a darker flow with slow glugs, the pump's hum and the meter's soft ticking.</summary>
+    /// <summary>
+    /// Fuel pouring: a darker flow with slow glugs, the pump's hum and the meter's soft ticking. The flow rushes
+    /// in the low middle and the hum is a buzz of harmonics rather than a bare low tone, so it carries on a small speaker.
+    /// </summary>
     public static float[] Fuel() => LoopSeam.Render(2.0, 0.2, true, Level, buffer =>
     {
         var random = new SeededRandom(302);
         var brown = new NoiseSource(NoiseColour.Brown, random);
-        var flow = BiquadFilter.LowPass(900);
+        var pink = new NoiseSource(NoiseColour.Pink, random);
+        var depth = BiquadFilter.LowPass(900);
+        var flow = BiquadFilter.BandPass(550, 0.7);
         var splash = BiquadFilter.BandPass(1400, 0.9);
-        var motorTone = BiquadFilter.LowPass(250);
-        var motor = new Oscillator(WaveShape.SoftSquare, 0, 2f);
+        // Kept under the meter's ticks, so they still come through the rush.
+        var hush = BiquadFilter.LowPass(2400);
+        // A small electric pump: 100 Hz divides the loop, so the hum repeats without a seam.
+        var motor = new HarmonicBuzz(new[] { new Resonance(300, 1.0, 1.0), new Resonance(700, 1.5, 0.5) }, 900, random);
         var flutter = new SmoothRandom(random, 8);
         for (int i = 0; i < buffer.Length; i++)
         {
-            float liquid = flow.Process(brown.Next()) * 2.2f + splash.Process(random.NextSigned()) * 0.18f;
-            buffer[i] = liquid * (0.8f + 0.25f * flutter.Next()) + motorTone.Process(motor.Next(60)) * 0.1f;
+            float liquid = hush.Process(flow.Process(pink.Next()) * 1.6f + splash.Process(random.NextSigned()) * 0.18f) + depth.Process(brown.Next()) * 0.7f;
+            buffer[i] = liquid * (0.8f + 0.25f * flutter.Next()) + motor.Next(100) * 0.05f;
         }
 
         // Glugs come in an uneven but steady rhythm, like a bottle emptying.
         double glug = 0.02;
         while (glug < AudioFormat.Seconds(buffer.Length))
         {
-            Bubbles.Add(buffer, AudioFormat.Samples(glug), random.Range(170, 420), random.Range(0.015, 0.03), (float)random.Range(0.4, 0.7), 0.9);
+            Bubbles.Add(buffer, AudioFormat.Samples(glug), random.Range(220, 480), random.Range(0.015, 0.03), (float)random.Range(0.4, 0.7), 0.9);
             glug += random.Range(0.1, 0.18);
         }
 
@@ -93,16 +100,20 @@ public static class WaterToolSounds
         }
     });
 
-    /// <summary>A little piston compressor chugging seven times a second, with a hiss of air between strokes.</summary>
+    /// <summary>
+    /// A little piston compressor chugging seven times a second, with a hiss of air between strokes. The knock and
+    /// the motor are voiced in the low middle, where a laptop speaker plays them, with only a little bass beneath.
+    /// </summary>
     public static float[] Compressor() => LoopSeam.Render(2.0, 0.1, false, Level, buffer =>
     {
         const double chugsPerSecond = 7;
         var random = new SeededRandom(304);
-        var brown = new NoiseSource(NoiseColour.Brown, random);
-        var chugTone = BiquadFilter.LowPass(500);
+        var pink = new NoiseSource(NoiseColour.Pink, random);
+        var chugTone = BiquadFilter.BandPass(380, 0.8);
         var valve = BiquadFilter.BandPass(3000, 1.0);
-        var motorTone = BiquadFilter.LowPass(350);
-        var motor = new Oscillator(WaveShape.SoftSquare, 0, 2f);
+        var knockTone = BiquadFilter.LowPass(1200);
+        var knock = new Oscillator(WaveShape.SoftSquare, 0, 1.8f);
+        var motor = new HarmonicBuzz(new[] { new Resonance(250, 1.0, 1.0), new Resonance(600, 1.4, 0.6) }, 1000, random);
         var strength = new float[64];
         for (int i = 0; i < strength.Length; i++)
         {
@@ -117,13 +128,13 @@ public static class WaterToolSounds
             double inCycle = (cycles - cycle) / chugsPerSecond;
             // Each stroke's sound opens and closes at zero, so the strokes butt together without a step.
             double rise = Math.Min(1.0, inCycle / 0.004) * Math.Min(1.0, (1.0 - (cycles - cycle)) / 0.1);
-            float thump = (float)(Math.Sin(2.0 * Math.PI * 70 * inCycle) * rise * Math.Exp(-inCycle / 0.035));
-            float chug = chugTone.Process(brown.Next()) * (float)(rise * Math.Exp(-inCycle / 0.06));
+            float thump = knockTone.Process(knock.Next(165)) * (float)(rise * Math.Exp(-inCycle / 0.035));
+            float chug = chugTone.Process(pink.Next()) * (float)(rise * Math.Exp(-inCycle / 0.06));
             double hissWindow = (cycles - cycle - 0.45) / 0.35;
             double hissShape = hissWindow is > 0 and < 1 ? Math.Pow(Math.Sin(Math.PI * hissWindow), 2) : 0;
             float hiss = valve.Process(random.NextSigned()) * (float)hissShape;
             float beat = strength[cycle % strength.Length];
-            buffer[i] = (thump * 0.8f + chug * 3.8f) * beat + hiss * 0.35f + motorTone.Process(motor.Next(100)) * 0.12f;
+            buffer[i] = (thump * 0.4f + chug * 1.8f) * beat + hiss * 0.35f + motor.Next(100) * 0.1f;
         }
     });
 

@@ -21,14 +21,8 @@ public static class SystemsTemplate
     /// <summary>When set, the ads controller makes every simulated ad load fail (true) or succeed (false).</summary>
     public static bool? adsFailLoads;
 
-    /// <summary>Volumes of the sources, balanced by ear: gentle music under clear effects.</summary>
-    private static float VolumeOf(string role) => role switch
-    {
-        "gameplayMusic" => 0.45f,
-        "WaterHose" or "Compressor" or "Air" or "RotatingBrush" or "WheelBrush" => 0.6f,
-        "CarDrive" => 0.7f,
-        _ => 0.9f,
-    };
+    /// <summary>Volumes of the sources: the mix lives with the sounds.</summary>
+    private static float VolumeOf(string role) => SoundMix.GainOf(role);
 
     public static void Place()
     {

@@ -1,11 +1,13 @@
 using System;
 using System.Collections.Generic;
+using System.Threading.Tasks;
 using CarWash.Content;
 using CarWash.Content.Art;
 using CarWash.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using SkiaSharp;
 
 namespace CarWash.Desktop.Window;
 
@@ -34,6 +36,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private int _windowedHeight = DefaultHeight;
     private bool _started;
     private int _framesSinceModeChange;
+    private Task<SKBitmap>? _icon = WindowIcon.RenderInBackground();
 
     public BubbleBayGame(Runtime runtime, GameOptions options, ArtCatalog art, ScriptRunner? script)
     {
@@ -87,6 +90,11 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         {
             _started = true;
             _runtime.StartScene(_options.scene);
+        }
+        if (_icon is { IsCompleted: true })
+        {
+            WindowIcon.Apply(Window.Handle, _icon, _runtime.log);
+            _icon = null;
         }
         HandleKeys();
         FollowWindowSize();

@@ -38,13 +38,9 @@ internal static unsafe class SdlPointers
 
     static SdlPointers()
     {
-        foreach (string name in new[] { "libSDL2-2.0.so.0", "libSDL2.so", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib" })
+        IntPtr lib = SdlLibrary.Handle;
+        if (lib != IntPtr.Zero)
         {
-            if (!NativeLibrary.TryLoad(name, typeof(SdlPointers).Assembly, DllImportSearchPath.AssemblyDirectory | DllImportSearchPath.SafeDirectories, out IntPtr lib)
-                && !NativeLibrary.TryLoad(name, out lib))
-            {
-                continue;
-            }
             if (NativeLibrary.TryGetExport(lib, "SDL_GetMouseState", out IntPtr mouse))
             {
                 GetMouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)mouse;
@@ -65,7 +61,6 @@ internal static unsafe class SdlPointers
                 GetNumTouchFingers = (delegate* unmanaged[Cdecl]<long, int>)c;
                 GetTouchFinger = (delegate* unmanaged[Cdecl]<long, int, Finger*>)d;
             }
-            return;
         }
     }
 

@@ -1,5 +1,6 @@
 using System;
 using CarWash.Content.Audio.Synth;
+using CarWash.Content.Tests.Audio.Metering;
 
 namespace CarWash.Content.Tests.Audio;
 
@@ -76,6 +77,33 @@ public sealed class SignalTests
         }
 
         Assert.InRange(sum / count, -0.05, 0.05);
+    }
+
+    [Theory]
+    [InlineData(20, 1.0, 0.0)]
+    [InlineData(20, 0.45, 1.0)]
+    [InlineData(48, 0.45, 0.5)]
+    [InlineData(110, 1.0, 0.0)]
+    [InlineData(240, 1.0, 1.0)]
+    public void BuzzKeepsItsLevelAtAnyRateAndNothingAboveItsTop(double hz, double oddWeight, double brightness)
+    {
+        const double ceiling = 800;
+        var buzz = new HarmonicBuzz(new[] { new Resonance(120, 0.8, 2.0), new Resonance(400, 1.2, 1.0) }, ceiling, new SeededRandom(5));
+        var samples = new float[44100];
+        double sum = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] = buzz.Next(hz, oddWeight, brightness);
+            sum += samples[i] * (double)samples[i];
+        }
+
+        // From the first sample on, at unit RMS whatever the rate, so a rev does not swell by itself.
+        Assert.InRange(Math.Sqrt(sum / samples.Length), 0.97, 1.03);
+        Assert.NotEqual(0f, samples[1]);
+        var spectrum = new Spectrum(samples);
+        Assert.True(spectrum.Above(3 * ceiling * Math.Pow(2, brightness) + hz) < 1e-4, $"{spectrum.Above(3 * ceiling * Math.Pow(2, brightness)):P3} above the top");
+        // The abrupt start and end of the test buffer leak a little; a real sub-harmonic would be far more.
+        Assert.True(spectrum.Below(hz * 0.9) < 0.01, $"{spectrum.Below(hz * 0.9):P2} below the lowest harmonic");
     }
 
     [Fact]

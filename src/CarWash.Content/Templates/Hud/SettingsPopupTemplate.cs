@@ -1,12 +1,13 @@
 using CarWash.Engine;
 using CarWash.Game.Shell;
+using CarWash.Game.State;
 
 namespace CarWash.Content.Templates.Hud;
 
 /// <summary>
 /// The settings popup "PopUpSettings": a music and a sound toggle, each a big round button whose "on"
 /// picture sits over its "off" picture, with an "On"/"Off" label; a home button (or a greeting on the
-/// home screen) and a close button in the corner.
+/// home screen), a close button in the corner and the game's version in small print.
 /// </summary>
 public static class SettingsPopupTemplate
 {
@@ -25,6 +26,11 @@ public static class SettingsPopupTemplate
         HudStyle.Bind(home, settings, nameof(SoundSettings.BackToMenu));
         settings.backToMenu = home.gameObject;
         settings.txt = HudStyle.Label(panel.body, "txtHave", "Have fun!", 56, new Vector2(0f, -195f), new Vector2(600f, 100f), HudStyle.Ink).gameObject;
+
+        // Small print for parents who report a problem; a child never needs it.
+        Color faint = HudStyle.Ink;
+        faint.a = 0.55f;
+        HudStyle.Label(panel.body, "txtVersion", GameVersion.Caption, 24, new Vector2(285f, -262f), new Vector2(260f, 36f), faint);
 
         Button close = HudStyle.Button(panel.body, "btnClose", "btn_close", new Vector2(415f, 290f), new Vector2(110f, 110f));
         HudStyle.Bind(close, manager, nameof(MenuManager.ClosePopUpMenu), panel.root);

@@ -16,7 +16,8 @@ public sealed class TerrainSegment : Behaviour, IDrawable
     private const int RowsPerColumn = 7;
     private const int BandsPerColumn = 4;
     private const int TuftVertices = 3;
-    private const int StoneVertices = 7;
+    private const int TuftBlades = 3;
+    private const int StoneVertices = 11;
 
     /// <summary>Whole units, so segments laid end to end meet exactly.</summary>
     public int width = 200;
@@ -241,10 +242,10 @@ public sealed class TerrainSegment : Behaviour, IDrawable
     {
         int columns = to - from + 1;
         float x0 = profile[from].x, x1 = profile[to].x;
-        int tufts = Math.Max(1, (int)((x1 - x0) / 1.6f));
+        int tufts = Math.Max(1, (int)((x1 - x0) / 1.3f));
         int stones = Math.Max(1, (int)((x1 - x0) / 4f));
-        int vertexCount = columns * RowsPerColumn + tufts * TuftVertices + stones * StoneVertices;
-        int indexCount = (columns - 1) * BandsPerColumn * 6 + tufts * 3 + stones * (StoneVertices - 1) * 3;
+        int vertexCount = columns * RowsPerColumn + tufts * TuftBlades * TuftVertices + stones * StoneVertices;
+        int indexCount = (columns - 1) * BandsPerColumn * 6 + tufts * TuftBlades * 3 + stones * (StoneVertices - 1) * 3;
         var chunk = new Chunk
         {
             xMin = x0,
@@ -283,16 +284,21 @@ public sealed class TerrainSegment : Behaviour, IDrawable
         {
             float x = x0 + (t + Engine.Random.value) * (x1 - x0) / tufts;
             float y = TerrainProfile.HeightAt(profile, x) + half * 0.5f;
-            float w = 0.18f + 0.12f * Engine.Random.value;
-            float h = s.tallTufts ? 0.25f + 0.2f * Engine.Random.value : 0.08f;
-            float lean = s.tallTufts ? 0.1f * (Engine.Random.value - 0.5f) : 0f;
-            v[vi] = Vertex(x - w, y - 0.02f, s.tuft);
-            v[vi + 1] = Vertex(x + w, y - 0.02f, s.tuft);
-            v[vi + 2] = Vertex(x + lean, y + h, s.tuft);
-            ix[n++] = vi;
-            ix[n++] = vi + 1;
-            ix[n++] = vi + 2;
-            vi += TuftVertices;
+            for (int blade = 0; blade < TuftBlades; blade++)
+            {
+                // Grass fans out in three thin blades; sand and snow lie as a low hump.
+                float lean = s.tallTufts ? (blade - 1) * 0.09f : 0f;
+                float w = s.tallTufts ? 0.05f : 0.16f + 0.1f * Engine.Random.value;
+                float h = s.tallTufts ? (blade == 1 ? 0.3f : 0.2f) + 0.08f * Engine.Random.value : 0.06f;
+                float bx = x + (blade - 1) * (s.tallTufts ? 0.07f : 0.3f);
+                v[vi] = Vertex(bx - w, y - 0.02f, s.tuft);
+                v[vi + 1] = Vertex(bx + w, y - 0.02f, s.tuft);
+                v[vi + 2] = Vertex(bx + lean, y + h, s.tuft);
+                ix[n++] = vi;
+                ix[n++] = vi + 1;
+                ix[n++] = vi + 2;
+                vi += TuftVertices;
+            }
         }
         for (int k = 0; k < stones; k++)
         {

@@ -13,6 +13,7 @@ namespace CarWash.Game.Race;
 public sealed class CarController : RaceCar
 {
     public const string PlayerTag = "Player";
+    public const string MarkerName = "YouMarker";
     public const float LaunchSpeed = 25f;
     public const float LaunchMotor = -1500f;
     public const float CoastMotor = -1000f;

@@ -105,6 +105,7 @@ public sealed class GameManager : Behaviour
         }
         Bot1?.Acceleration();
         Bot2?.Acceleration();
+        player?.transform.Find(CarController.MarkerName)?.gameObject.SetActive(false);
         // A child who pressed gas early and kept holding it is off at "Go!" like the others.
         if (_gasHeld)
         {

@@ -112,7 +112,7 @@ public static class RaceCarTemplate
         engine.clip = SoundLibrary.Get("CarDrive");
         engine.loop = true;
         engine.playOnAwake = false;
-        engine.volume = 0.55f;
+        engine.volume = SoundMix.GainOf("CarDrive");
 
         var pickUp = new GameObject("CoinTrigger") { tag = ScoreItem.CoinTriggerTag };
         pickUp.transform.SetParent(chassis.transform, false);
@@ -129,6 +129,15 @@ public static class RaceCarTemplate
         Sensor(sensor, new Vector2(-0.15f, 0.86f), new Vector2(1.1f, 0.2f));
         Sensor(sensor, new Vector2(-1.2f, 0.62f), new Vector2(0.36f, 0.32f));
         sensor.AddComponent<DeadTrigger>();
+
+        // "This one is yours": an arrow over the child's car until the race starts.
+        var marker = new GameObject(CarController.MarkerName);
+        marker.transform.SetParent(chassis.transform, false);
+        marker.transform.localPosition = new Vector3(0f, 1.9f, 0f);
+        SpriteRenderer arrow = marker.AddComponent<SpriteRenderer>();
+        arrow.sprite = Resources.Load<Sprite>("Race/you_marker");
+        arrow.sortingOrder = 20;
+        marker.AddComponent<Bounce>();
     }
 
     private static void Sensor(GameObject sensor, Vector2 at, Vector2 size)

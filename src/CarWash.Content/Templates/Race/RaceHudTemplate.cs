@@ -25,15 +25,15 @@ public static class RaceHudTemplate
         Canvas canvas = UIFactory.CreateCanvas(Name, RenderMode.ScreenSpaceOverlay, SortingOrder);
         Transform root = canvas.transform;
 
-        Button pauseButton = HudStyle.Button(root, "btnPause", "btn_back", new Vector2(100f, -100f), new Vector2(150f, 150f), anchor: TopLeft);
+        Button pauseButton = HudStyle.Button(root, "btnPause", "btn_back", new Vector2(92f, -95f), new Vector2(150f, 150f), anchor: TopLeft);
         pauseButton.image!.sprite = Resources.Load<Sprite>("Race/btn_pause");
         HudStyle.Bind(pauseButton, pause, nameof(Pause.Pausing));
 
-        Image coinBox = UIFactory.CreateImage(root, "CoinBox", HudStyle.Ui("counter_back"), new Vector2(330f, -100f), new Vector2(280f, 100f), TopLeft);
+        Image coinBox = UIFactory.CreateImage(root, "CoinBox", HudStyle.Ui("counter_back"), new Vector2(330f, -95f), new Vector2(250f, 100f), TopLeft);
         coinBox.raycastTarget = false;
-        Image coinIcon = UIFactory.CreateImage(coinBox.transform, "Icon", HudStyle.Ui("coin_icon"), new Vector2(-125f, 0f), new Vector2(110f, 110f));
+        Image coinIcon = UIFactory.CreateImage(coinBox.transform, "Icon", Resources.Load<Sprite>("Race/coin"), new Vector2(-105f, 0f), new Vector2(100f, 100f));
         coinIcon.raycastTarget = false;
-        Text coins = UIFactory.CreateText(coinBox.transform, "CoinTXT", "0", 56, new Vector2(30f, 2f), new Vector2(200f, 90f));
+        Text coins = UIFactory.CreateText(coinBox.transform, "CoinTXT", "0", 56, new Vector2(25f, 2f), new Vector2(170f, 90f));
         coins.color = HudStyle.Ink;
         coins.raycastTarget = false;
         manager.CoinTXT = coins;
@@ -41,7 +41,7 @@ public static class RaceHudTemplate
         Pedal(root, "btnBrake", "brake_pedal", BottomLeft, new Vector2(195f, 205f), manager.Brake, manager.ReleaseGasBrake);
         Pedal(root, "btnGas", "gas_pedal", BottomRight, new Vector2(-195f, 205f), manager.Gas, manager.ReleaseGasBrake);
 
-        Text count = HudStyle.Label(root, "txtCountStart", "3", 280, new Vector2(0f, 120f), new Vector2(900f, 360f), HudStyle.Yellow);
+        Text count = HudStyle.Label(root, "txtCountStart", "3", 280, new Vector2(0f, 290f), new Vector2(900f, 360f), HudStyle.Yellow);
         count.gameObject.GetComponent<Outline>()!.effectDistance = new Vector2(8f, -8f);
         count.gameObject.SetActive(false);
         manager.txtCountStart = count;

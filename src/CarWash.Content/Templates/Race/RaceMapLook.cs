@@ -22,9 +22,9 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
         new[]
         {
             new ParallaxStrip("Race/Meadow/sky", 0f, 0f, 2f),
-            new ParallaxStrip("Race/Meadow/clouds", 0.35f, 2.8f, 2f),
+            new ParallaxStrip("Race/Meadow/clouds", 0.35f, 3.4f, 2f),
             new ParallaxStrip("Race/Meadow/far", 1f, -0.6f, 2f),
-            new ParallaxStrip("Race/Meadow/near", 2.5f, -2.2f),
+            new ParallaxStrip("Race/Meadow/near", 2.5f, -1.5f),
         },
         new TerrainStyle
         {
@@ -42,9 +42,9 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
         new[]
         {
             new ParallaxStrip("Race/Desert/sky", 0f, 0f, 2f),
-            new ParallaxStrip("Race/Desert/clouds", 0.35f, 3f, 2f),
-            new ParallaxStrip("Race/Desert/far", 1f, -0.5f, 2f),
-            new ParallaxStrip("Race/Desert/near", 2.5f, -2.2f),
+            new ParallaxStrip("Race/Desert/clouds", 0.35f, 3.4f, 2f),
+            new ParallaxStrip("Race/Desert/far", 1f, -0.6f, 2f),
+            new ParallaxStrip("Race/Desert/near", 2.5f, -1.5f),
         },
         new TerrainStyle
         {
@@ -62,9 +62,9 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
         new[]
         {
             new ParallaxStrip("Race/Snow/sky", 0f, 0f, 2f),
-            new ParallaxStrip("Race/Snow/clouds", 0.35f, 2.9f, 2f),
-            new ParallaxStrip("Race/Snow/far", 1f, -0.5f, 2f),
-            new ParallaxStrip("Race/Snow/near", 2.5f, -2.2f),
+            new ParallaxStrip("Race/Snow/clouds", 0.35f, 3.4f, 2f),
+            new ParallaxStrip("Race/Snow/far", 1f, -0.6f, 2f),
+            new ParallaxStrip("Race/Snow/near", 2.5f, -1.5f),
         },
         new TerrainStyle
         {

@@ -508,7 +508,8 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
                 f.CollisionGroup = (short)c.collisionGroup;
             }
             c.fixtures.Add(f);
-            c.proxies.Add(null);
+            // Overlap outlines now rather than at a trigger's first touch, which may come mid-game; long chains get none.
+            c.proxies.Add(TriggerTracker.MakeProxies(f.Shape));
         }
         _shapeScratch.Clear();
         c.attached?.ApplyMass();

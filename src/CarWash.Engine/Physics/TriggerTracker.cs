@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace CarWash.Engine;
 
@@ -25,6 +26,8 @@ internal sealed class TriggerTracker
     private readonly List<Pair> _pairs = new(32);
     private readonly List<Fixture> _found = new(32);
     private readonly QueryReportFixtureDelegate _collect;
+    private readonly EdgeShape _edge = new(AVector2.Zero, new AVector2(1f, 0f));
+    private Manifold _manifold;
 
     public TriggerTracker()
     {
@@ -177,14 +180,16 @@ internal sealed class TriggerTracker
     }
 
     /// <param name="triggerBox">The trigger's world box: pieces of a long chain outside it are not measured.</param>
-    private static bool Overlaps(Collider2D trigger, Collider2D other, Fixture otherFixture, ref AABB triggerBox)
+    private bool Overlaps(Collider2D trigger, Collider2D other, Fixture otherFixture, ref AABB triggerBox)
     {
+        if (otherFixture.Shape is ChainShape chain)
+        {
+            return OverlapsChain(trigger, chain, otherFixture.Body, ref triggerBox);
+        }
         var input = new DistanceInput { UseRadii = true };
         trigger.body!.GetTransform(out input.TransformA);
         otherFixture.Body.GetTransform(out input.TransformB);
         DistanceProxy[] others = ProxiesOf(other, otherFixture);
-        Shape otherShape = otherFixture.Shape;
-        bool manyPieces = others.Length > 1;
         for (int i = 0; i < trigger.fixtures.Count; i++)
         {
             DistanceProxy[] own = ProxiesOf(trigger, trigger.fixtures[i]);
@@ -193,14 +198,6 @@ internal sealed class TriggerTracker
                 input.ProxyA = own[a];
                 for (int b = 0; b < others.Length; b++)
                 {
-                    if (manyPieces)
-                    {
-                        otherShape.ComputeAABB(out AABB piece, ref input.TransformB, b);
-                        if (!AABB.TestOverlap(ref piece, ref triggerBox))
-                        {
-                            continue;
-                        }
-                    }
                     input.ProxyB = others[b];
                     Distance.ComputeDistance(out DistanceOutput output, out SimplexCache _, input);
                     if (output.Distance < 10f * Settings.Epsilon)
@@ -213,19 +210,72 @@ internal sealed class TriggerTracker
         return false;
     }
 
+    /// <summary>
+    /// A trigger against the pieces of a chain (a long ground line) that lie in its box, one scratch edge at a time:
+    /// outlines made for every piece of a long chain would cost a lot of memory, and making them as the trigger
+    /// moves along would feed the garbage collector.
+    /// </summary>
+    private bool OverlapsChain(Collider2D trigger, ChainShape chain, Body chainBody, ref AABB triggerBox)
+    {
+        chainBody.GetTransform(out ATransform chainPose);
+        trigger.body!.GetTransform(out ATransform triggerPose);
+        _edge.Radius = chain.Radius;
+        int pieces = chain.ChildCount;
+        for (int b = 0; b < pieces; b++)
+        {
+            chain.ComputeAABB(out AABB piece, ref chainPose, b);
+            if (!AABB.TestOverlap(ref piece, ref triggerBox))
+            {
+                continue;
+            }
+            _edge.Set(chain.Vertices[b], chain.Vertices[b + 1]);
+            for (int i = 0; i < trigger.fixtures.Count; i++)
+            {
+                Shape own = trigger.fixtures[i].Shape;
+                if (own is PolygonShape polygon)
+                {
+                    Collision.CollideEdgeAndPolygon(ref _manifold, _edge, ref chainPose, polygon, ref triggerPose);
+                }
+                else if (own is CircleShape circle)
+                {
+                    Collision.CollideEdgeAndCircle(ref _manifold, _edge, ref chainPose, circle, ref triggerPose);
+                }
+                else
+                {
+                    continue;
+                }
+                if (_manifold.PointCount > 0)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     private static DistanceProxy[] ProxiesOf(Collider2D c, Fixture f)
     {
         int index = c.fixtures.IndexOf(f);
         DistanceProxy[]? made = c.proxies[index];
         if (made is null)
         {
-            Shape shape = f.Shape;
-            made = new DistanceProxy[shape.ChildCount];
-            for (int child = 0; child < made.Length; child++)
-            {
-                made[child] = new DistanceProxy(shape, child);
-            }
+            made = MakeProxies(f.Shape, true)!;
             c.proxies[index] = made;
+        }
+        return made;
+    }
+
+    /// <summary>The overlap outlines of a shape's pieces; null for a chain unless asked (chains are tested piece by piece).</summary>
+    internal static DistanceProxy[]? MakeProxies(Shape shape, bool chainsToo = false)
+    {
+        if (shape is ChainShape && !chainsToo)
+        {
+            return null;
+        }
+        var made = new DistanceProxy[shape.ChildCount];
+        for (int child = 0; child < made.Length; child++)
+        {
+            made[child] = new DistanceProxy(shape, child);
         }
         return made;
     }

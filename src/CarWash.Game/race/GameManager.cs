@@ -58,6 +58,9 @@ public sealed class GameManager : Behaviour
     [System.NonSerialized] private float _goTime;
     [System.NonSerialized] private bool _gasHeld;
 
+    /// <summary>Game seconds until the coin label shows the new total; 0 when nothing waits. A field, not a routine: coins come often.</summary>
+    [System.NonSerialized] private float _labelRefreshIn;
+
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
     public override void Start() => StartCoroutine(RaceStart());
@@ -77,7 +80,7 @@ public sealed class GameManager : Behaviour
         }
         LevelTransition.Instance?.ResetCycle();
         Coins = PlayerPrefs.GetInt(PreferenceKeys.Coins);
-        SetText(CoinTXT, Coins.ToString(CultureInfo.InvariantCulture));
+        SetText(CoinTXT, NumberTexts.Of(Coins));
         HUDCanvas.Instance?.HideAll();
         yield return EndOfFrame;
 
@@ -129,6 +132,15 @@ public sealed class GameManager : Behaviour
 
     public override void Update()
     {
+        if (_labelRefreshIn > 0f)
+        {
+            _labelRefreshIn -= Time.deltaTime;
+            if (_labelRefreshIn <= 0f)
+            {
+                _labelRefreshIn = 0f;
+                RefreshCoinLabel();
+            }
+        }
         if (!Started)
         {
             return;
@@ -219,16 +231,13 @@ public sealed class GameManager : Behaviour
 
     public void AddCoin(int value)
     {
-        StartCoroutine(RefreshCoinLabel());
+        _labelRefreshIn = CoinLabelDelay;
         PlaySound(SoundManager.Instance?.Coins);
         rewardCoin += value;
     }
 
-    private IEnumerator RefreshCoinLabel()
-    {
-        yield return new WaitForSeconds(CoinLabelDelay);
-        SetText(CoinTXT, rewardCoin.ToString(CultureInfo.InvariantCulture));
-    }
+    /// <summary>Shows the race's coins; a moment after a pick-up, so the label shows the new total.</summary>
+    public void RefreshCoinLabel() => SetText(CoinTXT, NumberTexts.Of(rewardCoin));
 
     // ---- the win
 
@@ -266,7 +275,7 @@ public sealed class GameManager : Behaviour
         int pickedUp = rewardCoin;
         rewardCoin += winCoin;
         SetText(txtReward, rewardCoin.ToString(CultureInfo.InvariantCulture));
-        StartCoroutine(RefreshCoinLabel());
+        _labelRefreshIn = CoinLabelDelay;
         int balance = UserInfo.AddCoins(rewardCoin);
         if (HUDCanvas.Instance?.coinTxt is { } hudCoins)
         {

@@ -17,6 +17,12 @@ public sealed record WashRunRequest(string name, int car, int variant, int seed,
 
     /// <summary>A window (offscreen when there is no display) instead of --headless, for screenshots.</summary>
     public bool windowed { get; init; }
+
+    /// <summary>The scene the run starts in.</summary>
+    public string scene { get; init; } = "GamePlay";
+
+    /// <summary>The race level (--level), when the run needs one.</summary>
+    public int? level { get; init; }
 }
 
 /// <summary>
@@ -149,7 +155,12 @@ public static class WashRunner
             yield return "--headless";
         }
         yield return "--scene";
-        yield return "GamePlay";
+        yield return r.scene;
+        if (r.level is int level)
+        {
+            yield return "--level";
+            yield return level.ToString();
+        }
         yield return "--car";
         yield return r.car.ToString();
         yield return "--wash-variant";

@@ -391,6 +391,7 @@ public sealed class GameManager : Behaviour
     /// <summary>The sensor is on the ground: 3 s of game time later, if it still is, the race is lost. A new touch starts the 3 s again.</summary>
     public void StartDead()
     {
+        Debug.Log($"Race: the car is on its roof at {Time.time:0.00} s of game time");
         if (_crash is not null)
         {
             StopCoroutine(_crash);
@@ -415,7 +416,7 @@ public sealed class GameManager : Behaviour
         }
         youLostMenu?.SetActive(true);
         Time.timeScale = 0f;
-        Debug.Log($"Race lost after {Time.time - _goTime:0.0} s: the car lay on its roof for {CrashSeconds:0} s at x {(player is not null ? player.transform.position.x : 0f):0}; {rewardCoin} picked-up coins not paid");
+        Debug.Log($"Race lost at {Time.time:0.00} s of game time, {Time.time - _goTime:0.0} s after the start: the car lay on its roof for {CrashSeconds:0} s at x {(player is not null ? player.transform.position.x : 0f):0}; {rewardCoin} picked-up coins not paid");
     }
 
     public override void OnDestroy()

@@ -32,6 +32,9 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
     private readonly ContactTracker _contacts = new();
     private readonly TriggerTracker _triggerTracker = new();
     private SolverIterations _iterations;
+
+    /// <summary>For each layer, the layers its shapes collide with (bit per layer); all by default.</summary>
+    private readonly int[] _collidesWith = NewMatrix();
     private int _nextSerial;
     private bool _jointsPending;
 
@@ -72,6 +75,63 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
         set => world.Gravity = AetherMath.ToAether(value);
     }
 
+    private static int[] NewMatrix()
+    {
+        var m = new int[32];
+        for (int i = 0; i < m.Length; i++)
+        {
+            m[i] = ~0;
+        }
+        return m;
+    }
+
+    public bool LayersCollide(int a, int b) => (_collidesWith[a & 31] & (1 << (b & 31))) != 0;
+
+    /// <summary>Stops (or restarts) shapes on one layer touching shapes on the other; triggers follow the same rule.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        a &= 31;
+        b &= 31;
+        if (ignore)
+        {
+            _collidesWith[a] &= ~(1 << b);
+            _collidesWith[b] &= ~(1 << a);
+        }
+        else
+        {
+            _collidesWith[a] |= 1 << b;
+            _collidesWith[b] |= 1 << a;
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider2D c = _colliders[i];
+            int layer = c.gameObject.layer & 31;
+            if (layer == a || layer == b)
+            {
+                for (int f = 0; f < c.fixtures.Count; f++)
+                {
+                    Filter(c.fixtures[f], layer);
+                }
+            }
+        }
+    }
+
+    /// <summary>Aether has 31 categories: a shape's layer is its category (layer 31 shares 30's).</summary>
+    private void Filter(Fixture f, int layer)
+    {
+        var category = (Category)(1 << Math.Min(layer, 30));
+        int row = _collidesWith[layer];
+        var with = (Category)((row & 0x3FFFFFFF) | (((row >> 30) | (row >>> 31)) & 1) << 30);
+        if (f.CollisionCategories != category)
+        {
+            f.CollisionCategories = category;
+        }
+        if (f.CollidesWith != with)
+        {
+            f.CollidesWith = with;
+        }
+    }
+
     public int stepCount { get; private set; }
     public int bodyCount => _bodies.Count;
     public int colliderCount => _colliders.Count;
@@ -91,7 +151,7 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
         FinishBodies();
         WriteTransforms();
         _contacts.Deliver();
-        _triggerTracker.Update(world, _triggers, stepCount);
+        _triggerTracker.Update(world, _triggers, stepCount, this);
     }
 
     // ---- rigid bodies
@@ -502,11 +562,16 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
                 Restitution = c.bounciness,
             };
             body.Add(f);
+            if (f.Shape is ChainShape && f.Shape.Radius > _triggerTracker.chainReach)
+            {
+                _triggerTracker.chainReach = f.Shape.Radius;
+            }
             // Aether refilters a fixture's contacts when its group changes, which needs the body it is on.
             if (c.collisionGroup != 0)
             {
                 f.CollisionGroup = (short)c.collisionGroup;
             }
+            Filter(f, c.gameObject.layer & 31);
             c.fixtures.Add(f);
             // Overlap outlines now rather than at a trigger's first touch, which may come mid-game; long chains get none.
             c.proxies.Add(TriggerTracker.MakeProxies(f.Shape));

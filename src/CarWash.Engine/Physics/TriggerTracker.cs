@@ -40,7 +40,10 @@ internal sealed class TriggerTracker
 
     public int pairCount => _pairs.Count;
 
-    public void Update(World world, List<Collider2D> triggers, int step)
+    /// <summary>The thickest chain line in the world: chains are found within this distance of a trigger's box.</summary>
+    public float chainReach;
+
+    public void Update(World world, List<Collider2D> triggers, int step, PhysicsWorld2D layers)
     {
         for (int i = 0; i < triggers.Count; i++)
         {
@@ -50,8 +53,15 @@ internal sealed class TriggerTracker
                 continue;
             }
             AABB box = Bounds(t);
+            // A chain's pieces are boxed without their thickness, so look that much further round the trigger.
+            AABB search = box;
+            if (chainReach > 0f)
+            {
+                search.LowerBound -= new AVector2(chainReach, chainReach);
+                search.UpperBound += new AVector2(chainReach, chainReach);
+            }
             _found.Clear();
-            world.QueryAABB(_collect, ref box);
+            world.QueryAABB(_collect, ref search);
             for (int f = 0; f < _found.Count; f++)
             {
                 Fixture fixture = _found[f];
@@ -64,7 +74,7 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
-                if (t.collisionGroup < 0 && t.collisionGroup == other.collisionGroup)
+                if ((t.collisionGroup < 0 && t.collisionGroup == other.collisionGroup) || !layers.LayersCollide(t.gameObject.layer, other.gameObject.layer))
                 {
                     continue;
                 }
@@ -220,10 +230,13 @@ internal sealed class TriggerTracker
         chainBody.GetTransform(out ATransform chainPose);
         trigger.body!.GetTransform(out ATransform triggerPose);
         _edge.Radius = chain.Radius;
+        var reach = new AVector2(chain.Radius, chain.Radius);
         int pieces = chain.ChildCount;
         for (int b = 0; b < pieces; b++)
         {
             chain.ComputeAABB(out AABB piece, ref chainPose, b);
+            piece.LowerBound -= reach;
+            piece.UpperBound += reach;
             if (!AABB.TestOverlap(ref piece, ref triggerBox))
             {
                 continue;

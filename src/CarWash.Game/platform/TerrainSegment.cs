@@ -32,10 +32,13 @@ public sealed class TerrainSegment : Behaviour, IDrawable
     public float flatStart;
 
     /// <summary>
-    /// Thickness of the collider's line: the chain runs this far under the drawn surface with this radius, so it
-    /// touches wheels on the surface yet a wheel must sink twice as deep in one step to slip through.
+    /// A second chain for small fast shapes (wheels), on a layer of its own: it runs <see cref="thickness"/> under
+    /// the drawn surface with that radius, so it touches a wheel on the surface, yet a wheel must sink that much
+    /// deeper within one step to slip through. Polygons ignore a chain's radius, so the bodies of cars keep to the
+    /// thin chain of this object, which lies on the surface. May be empty.
     /// </summary>
-    public float surfaceThickness = 0.3f;
+    public EdgeCollider2D? thickGround;
+    public float thickness = 0.3f;
 
     public TerrainStyle style = new();
     public int sortingOrder;
@@ -100,24 +103,27 @@ public sealed class TerrainSegment : Behaviour, IDrawable
         _colliderSet = false;
     }
 
-    /// <summary>Builds the chain collider, joined smoothly to the segments before and after (either may be missing).</summary>
+    /// <summary>Builds the chain colliders, joined smoothly to the segments before and after (either may be missing).</summary>
     public void SetNeighbours(TerrainSegment? before, TerrainSegment? after)
     {
-        EdgeCollider2D? edge = GetComponent<EdgeCollider2D>();
-        if (edge is null || profile.Length < 2)
+        if (profile.Length < 2)
         {
             return;
         }
-        var down = new Vector2(0f, surfaceThickness);
-        Vector2? previous = before is not null && before.profile.Length >= 2 ? Local(before, before.profile[^2]) - down : null;
-        Vector2? next = after is not null && after.profile.Length >= 2 ? Local(after, after.profile[1]) - down : null;
-        var line = new Vector2[profile.Length];
-        for (int i = 0; i < line.Length; i++)
+        Vector2? previous = before is not null && before.profile.Length >= 2 ? Local(before, before.profile[^2]) : null;
+        Vector2? next = after is not null && after.profile.Length >= 2 ? Local(after, after.profile[1]) : null;
+        GetComponent<EdgeCollider2D>()?.SetChain(profile, previous, next);
+        if (thickGround is not null)
         {
-            line[i] = profile[i] - down;
+            var down = new Vector2(0f, thickness);
+            var line = new Vector2[profile.Length];
+            for (int i = 0; i < line.Length; i++)
+            {
+                line[i] = profile[i] - down;
+            }
+            thickGround.edgeRadius = thickness;
+            thickGround.SetChain(line, previous - down, next - down);
         }
-        edge.edgeRadius = surfaceThickness;
-        edge.SetChain(line, previous, next);
         _colliderSet = true;
     }
 

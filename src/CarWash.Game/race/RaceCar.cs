@@ -14,7 +14,11 @@ namespace CarWash.Game.Race;
 /// </remarks>
 public abstract class RaceCar : Behaviour
 {
+    /// <summary>The race's layers: car bodies and their sensors, the ground's surface, the wheels, and the thick ground line the wheels roll on.</summary>
+    public const int CarLayer = 8;
     public const int TerrainLayer = 9;
+    public const int WheelLayer = 10;
+    public const int WheelGroundLayer = 11;
     public const float LevelTilt = 45f;
     public const float GasLerpRate = 1.4f;
     public const float BrakeStopLerpRate = 3f;

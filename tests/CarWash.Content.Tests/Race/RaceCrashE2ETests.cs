@@ -19,9 +19,10 @@ public partial class RaceCrashE2ETests
 {
     private static readonly (string scene, int seed, float brakeAt)[] BadLandings =
     {
-        ("RaceMap2", 12, 9.0f),
-        ("RaceMap2", 12, 7.5f),
-        ("RaceMap1", 11, 18.5f),
+        ("RaceMap2", 12, 6f),
+        ("RaceMap2", 12, 7f),
+        ("RaceMap1", 12, 15f),
+        ("RaceMap1", 12, 18f),
     };
 
     private static List<string> TapBrakeInTheAir(float brakeAt) => new()

@@ -18,13 +18,13 @@ public static class RaceCarTemplate
     public const float ChassisMass = 2f;
     public const float WheelMass = 0.3f;
     public const float WheelRadius = 0.45f;
-    public const float DriveTorque = 16f;
+    public const float DriveTorque = 18f;
     public const float SuspensionHz = 6f;
     public const float SuspensionDamping = 0.7f;
     public static readonly Vector2 ChassisSize = new(2.5f, 0.8f);
     public static readonly Vector2 RearAxle = new(-0.9f, -0.45f);
     public static readonly Vector2 FrontAxle = new(0.9f, -0.45f);
-    public static readonly Vector2 CentreOfMass = new(0f, -0.3f);
+    public static readonly Vector2 CentreOfMass = new(0f, 0.05f);
 
     /// <summary>How the wheels meet the thin ground chain.</summary>
     public static CollisionDetectionMode2D WheelCollision = CollisionDetectionMode2D.Discrete;
@@ -42,7 +42,7 @@ public static class RaceCarTemplate
         var root = new GameObject(name);
         root.transform.position = at;
 
-        var chassis = new GameObject(player ? "PlayerChassis" : name + "Chassis");
+        var chassis = new GameObject(player ? "PlayerChassis" : name + "Chassis") { layer = RaceCar.CarLayer };
         chassis.transform.SetParent(root.transform, false);
         if (player)
         {
@@ -114,7 +114,7 @@ public static class RaceCarTemplate
         engine.playOnAwake = false;
         engine.volume = SoundMix.GainOf("CarDrive");
 
-        var pickUp = new GameObject("CoinTrigger") { tag = ScoreItem.CoinTriggerTag };
+        var pickUp = new GameObject("CoinTrigger") { tag = ScoreItem.CoinTriggerTag, layer = RaceCar.CarLayer };
         pickUp.transform.SetParent(chassis.transform, false);
         pickUp.transform.localPosition = new Vector3(0f, 0.2f, 0f);
         BoxCollider2D pickUpArea = pickUp.AddComponent<BoxCollider2D>();
@@ -124,7 +124,7 @@ public static class RaceCarTemplate
 
         // Over the cabin's roof and round its back, standing a little out of the body: only a car that lies on its
         // roof, or on its back on the tail, presses them into the ground.
-        var sensor = new GameObject("DeadSensor");
+        var sensor = new GameObject("DeadSensor") { layer = RaceCar.CarLayer };
         sensor.transform.SetParent(chassis.transform, false);
         Sensor(sensor, new Vector2(-0.15f, 0.86f), new Vector2(1.1f, 0.2f));
         Sensor(sensor, new Vector2(-1.2f, 0.62f), new Vector2(0.36f, 0.32f));
@@ -151,7 +151,7 @@ public static class RaceCarTemplate
 
     private static WheelJoint2D Wheel(Transform root, GameObject chassis, string name, Vector2 axle, bool driven, int sortingBase, out SpriteRenderer art)
     {
-        var wheel = new GameObject(name);
+        var wheel = new GameObject(name) { layer = RaceCar.WheelLayer };
         wheel.transform.SetParent(root, false);
         wheel.transform.localPosition = axle;
         Rigidbody2D body = wheel.AddComponent<Rigidbody2D>();

@@ -41,7 +41,7 @@ public static class RaceHudTemplate
         Pedal(root, "btnBrake", "brake_pedal", BottomLeft, new Vector2(195f, 205f), manager.Brake, manager.ReleaseGasBrake);
         Pedal(root, "btnGas", "gas_pedal", BottomRight, new Vector2(-195f, 205f), manager.Gas, manager.ReleaseGasBrake);
 
-        Text count = HudStyle.Label(root, "txtCountStart", "3", 280, new Vector2(0f, 290f), new Vector2(900f, 360f), HudStyle.Yellow);
+        Text count = HudStyle.Label(root, "txtCountStart", "3", 240, new Vector2(0f, 215f), new Vector2(900f, 260f), HudStyle.Yellow);
         count.gameObject.GetComponent<Outline>()!.effectDistance = new Vector2(8f, -8f);
         count.gameObject.SetActive(false);
         manager.txtCountStart = count;

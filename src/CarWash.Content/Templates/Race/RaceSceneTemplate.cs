@@ -19,6 +19,7 @@ public static class RaceSceneTemplate
     public static void Build(RaceMapLook look)
     {
         SystemsTemplate.Place();
+        RaceTrackTemplate.SetLayerRules();
 
         float startY = RaceTrackTemplate.StartHeight + 1.05f;
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };

@@ -37,7 +37,7 @@ public static class RaceTrackTemplate
         segment.flatStart = RunUp;
         segment.style = look.ground;
         segment.sortingOrder = GroundOrder;
-        first.AddComponent<EdgeCollider2D>().sharedMaterial = new PhysicsMaterial2D(look.friction, 0f);
+        Colliders(segment, look);
         generator.TerrainTemplate = first;
 
         Behind(track.transform, look);
@@ -67,15 +67,34 @@ public static class RaceTrackTemplate
         segment.flatStart = BehindWidth;
         segment.style = look.ground;
         segment.sortingOrder = GroundOrder;
-        ground.AddComponent<EdgeCollider2D>().sharedMaterial = new PhysicsMaterial2D(look.friction, 0f);
+        Colliders(segment, look);
 
-        var barrier = new GameObject("Barrier") { layer = RaceCar.TerrainLayer };
+        var barrier = new GameObject("Barrier");
         barrier.transform.SetParent(parent, false);
         barrier.transform.localPosition = new Vector3(BarrierX, StartHeight, 0f);
         BoxCollider2D wall = barrier.AddComponent<BoxCollider2D>();
         wall.size = new Vector2(1f, 40f);
         wall.offset = new Vector2(0f, 20f);
         Picture(barrier.transform, "BarrierArt", Resources.Load<Sprite>("Race/barrier"), GroundOrder + 2);
+    }
+
+    /// <summary>The surface chain on the segment (the cars' bodies, the crash sensor, the ground ray) and the thick one under it for the wheels.</summary>
+    private static void Colliders(TerrainSegment segment, RaceMapLook look)
+    {
+        var grip = new PhysicsMaterial2D(look.friction, 0f);
+        segment.gameObject.AddComponent<EdgeCollider2D>().sharedMaterial = grip;
+        var thick = new GameObject("WheelGround") { tag = TerrainSegment.GroundTag, layer = RaceCar.WheelGroundLayer };
+        thick.transform.SetParent(segment.transform, false);
+        EdgeCollider2D line = thick.AddComponent<EdgeCollider2D>();
+        line.sharedMaterial = grip;
+        segment.thickGround = line;
+    }
+
+    /// <summary>Wheels roll on the thick line only, everything else of a car meets the surface only.</summary>
+    public static void SetLayerRules()
+    {
+        Physics2D.IgnoreLayerCollision(RaceCar.WheelLayer, RaceCar.TerrainLayer);
+        Physics2D.IgnoreLayerCollision(RaceCar.CarLayer, RaceCar.WheelGroundLayer);
     }
 
     private static GameObject Coin(Transform parent, GameManager manager)

@@ -26,6 +26,9 @@ public static class Physics2D
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) => !World.LayersCollide(layerA, layerB);
 
+    /// <summary>Makes room for this many contacts at once, so that a busy scene's physics never has to make more mid-game.</summary>
+    public static void ReserveContacts(int count) => World.ReserveContacts(count);
+
     /// <summary>Whether ray casts and point queries report trigger colliders too.</summary>
     public static bool queriesHitTriggers
     {

@@ -132,6 +132,43 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
         }
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> contacts at once. Aether makes a new contact object whenever the
+    /// world holds more contacts than ever before, which in a busy scene (cars landing on a chain) happens
+    /// mid-game; contacts it makes here and drops again are kept in its pool for later.
+    /// </summary>
+    public void ReserveContacts(int count)
+    {
+        if (count <= _reservedContacts)
+        {
+            return;
+        }
+        _reservedContacts = count;
+        // Far off, a box over a grid of dots: every dot is a contact with the box the moment the bodies join the world.
+        var far = new AVector2(-1e5f, -1e5f);
+        int side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        var box = new Body { BodyType = BodyType.Dynamic };
+        box.CreateRectangle(side + 2f, side + 2f, 1f, AVector2.Zero);
+        var dots = new Body { BodyType = BodyType.Static };
+        for (int i = 0; i < count; i++)
+        {
+            dots.CreateCircle(0.1f, 1f, new AVector2(i % side - side / 2f, i / side - side / 2f));
+        }
+        box.Position = far;
+        dots.Position = far;
+        world.Add(box);
+        world.Add(dots);
+        world.Remove(dots);
+        world.Remove(box);
+        // The solver's list of the world's contacts grows with their count too.
+        world.Island.Reset(_bodies.Count + ReservedBodies, count, _joints.Count + ReservedJoints, world.ContactManager);
+    }
+
+    private const int ReservedBodies = 64;
+    private const int ReservedJoints = 64;
+
+    private int _reservedContacts;
+
     public int stepCount { get; private set; }
     public int bodyCount => _bodies.Count;
     public int colliderCount => _colliders.Count;

@@ -23,8 +23,8 @@ internal sealed class TriggerTracker
         public bool entered;
     }
 
-    private readonly List<Pair> _pairs = new(32);
-    private readonly List<Fixture> _found = new(32);
+    private readonly List<Pair> _pairs = new(128);
+    private readonly List<Fixture> _found = new(256);
     private readonly QueryReportFixtureDelegate _collect;
     private readonly EdgeShape _edge = new(AVector2.Zero, new AVector2(1f, 0f));
     private Manifold _manifold;

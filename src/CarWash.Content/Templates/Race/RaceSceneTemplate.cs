@@ -15,11 +15,14 @@ public static class RaceSceneTemplate
     public const float LevelLength = 1500f;
     public const float StartX = 12f;
     public const float RivalGap = 5f;
+    public const int ReservedContacts = 256;
 
     public static void Build(RaceMapLook look)
     {
         SystemsTemplate.Place();
         RaceTrackTemplate.SetLayerRules();
+        // Three cars bouncing over a chain of many pieces touch many of them at once; room for that before the start.
+        Physics2D.ReserveContacts(ReservedContacts);
 
         float startY = RaceTrackTemplate.StartHeight + 1.05f;
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };

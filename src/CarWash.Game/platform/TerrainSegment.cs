@@ -81,7 +81,7 @@ public sealed class TerrainSegment : Behaviour, IDrawable
 
     public override void Start()
     {
-        if (_chunks.Length == 0)
+        if (_chunks.Length == 0 && !Runtime.Current.options.headless)
         {
             BuildMesh();
         }
@@ -99,7 +99,12 @@ public sealed class TerrainSegment : Behaviour, IDrawable
     public void Regenerate(Vector2 jointPoint)
     {
         GenerateProfile(jointPoint.y - transform.position.y);
-        BuildMesh();
+        _chunks = Array.Empty<Chunk>();
+        // Built now, while the race is being set up, not on its first frame in view; a run without a window never draws it.
+        if (!Runtime.Current.options.headless)
+        {
+            BuildMesh();
+        }
         _colliderSet = false;
     }
 
@@ -157,7 +162,7 @@ public sealed class TerrainSegment : Behaviour, IDrawable
     {
         get
         {
-            if (_chunks.Length == 0 || !isActiveAndEnabled)
+            if (profile.Length < 2 || !isActiveAndEnabled)
             {
                 return false;
             }
@@ -187,6 +192,10 @@ public sealed class TerrainSegment : Behaviour, IDrawable
 
     public void Emit(DrawList list)
     {
+        if (_chunks.Length == 0)
+        {
+            BuildMesh();
+        }
         ViewRange(out float left, out float right);
         Affine2D toWorld = transform.localToWorld;
         float x0 = transform.position.x;
@@ -246,6 +255,9 @@ public sealed class TerrainSegment : Behaviour, IDrawable
 
     private Chunk BuildChunk(TerrainStyle s, int from, int to)
     {
+        // The tufts' and stones' scatter comes from the profile itself, not the game's random numbers, so drawing a
+        // segment (or not, without a window) never changes what the seeded game draws next.
+        uint noise = (uint)from * 2654435761u ^ (uint)BitConverter.SingleToInt32Bits(profile[from].y) ^ (uint)width;
         int columns = to - from + 1;
         float x0 = profile[from].x, x1 = profile[to].x;
         int tufts = Math.Max(1, (int)((x1 - x0) / 1.3f));
@@ -288,14 +300,14 @@ public sealed class TerrainSegment : Behaviour, IDrawable
         int vi = columns * RowsPerColumn;
         for (int t = 0; t < tufts; t++)
         {
-            float x = x0 + (t + Engine.Random.value) * (x1 - x0) / tufts;
+            float x = x0 + (t + Noise(ref noise)) * (x1 - x0) / tufts;
             float y = TerrainProfile.HeightAt(profile, x) + half * 0.5f;
             for (int blade = 0; blade < TuftBlades; blade++)
             {
                 // Grass fans out in three thin blades; sand and snow lie as a low hump.
                 float lean = s.tallTufts ? (blade - 1) * 0.09f : 0f;
-                float w = s.tallTufts ? 0.05f : 0.16f + 0.1f * Engine.Random.value;
-                float h = s.tallTufts ? (blade == 1 ? 0.3f : 0.2f) + 0.08f * Engine.Random.value : 0.06f;
+                float w = s.tallTufts ? 0.05f : 0.16f + 0.1f * Noise(ref noise);
+                float h = s.tallTufts ? (blade == 1 ? 0.3f : 0.2f) + 0.08f * Noise(ref noise) : 0.06f;
                 float bx = x + (blade - 1) * (s.tallTufts ? 0.07f : 0.3f);
                 v[vi] = Vertex(bx - w, y - 0.02f, s.tuft);
                 v[vi + 1] = Vertex(bx + w, y - 0.02f, s.tuft);
@@ -308,10 +320,10 @@ public sealed class TerrainSegment : Behaviour, IDrawable
         }
         for (int k = 0; k < stones; k++)
         {
-            float x = x0 + (k + Engine.Random.value) * (x1 - x0) / stones;
-            float depth = s.edgeDepth + 0.5f + 3f * Engine.Random.value;
+            float x = x0 + (k + Noise(ref noise)) * (x1 - x0) / stones;
+            float depth = s.edgeDepth + 0.5f + 3f * Noise(ref noise);
             float y = TerrainProfile.HeightAt(profile, x) - depth;
-            float r = 0.12f + 0.16f * Engine.Random.value;
+            float r = 0.12f + 0.16f * Noise(ref noise);
             v[vi] = Vertex(x, y, s.stone);
             for (int e = 0; e < StoneVertices - 1; e++)
             {
@@ -327,6 +339,16 @@ public sealed class TerrainSegment : Behaviour, IDrawable
             vi += StoneVertices;
         }
         return chunk;
+    }
+
+    /// <summary>A number from 0 to 1 from a simple integer hash, stepping its state.</summary>
+    private static float Noise(ref uint state)
+    {
+        state = state * 1664525u + 1013904223u;
+        uint x = state ^ (state >> 16);
+        x *= 0x45d9f3bu;
+        x ^= x >> 16;
+        return (x & 0xFFFFFF) / (float)0x1000000;
     }
 
     private static int Band(int[] ix, int n, int topLeft, int bottomLeft, int topRight, int bottomRight)

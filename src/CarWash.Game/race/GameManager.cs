@@ -53,7 +53,8 @@ public sealed class GameManager : Behaviour
     /// <summary>The loss panel is showing (the game stands still behind it).</summary>
     public bool isLost;
 
-    [System.NonSerialized] private Coroutine? _crash;
+    [System.NonSerialized] private float _crashIn;
+    [System.NonSerialized] private float _roofSince;
     [System.NonSerialized] private bool _videoPaid;
     [System.NonSerialized] private float _goTime;
     [System.NonSerialized] private bool _gasHeld;
@@ -132,6 +133,7 @@ public sealed class GameManager : Behaviour
 
     public override void Update()
     {
+        CountCrash();
         if (_labelRefreshIn > 0f)
         {
             _labelRefreshIn -= Time.deltaTime;
@@ -388,25 +390,32 @@ public sealed class GameManager : Behaviour
 
     // ---- the crash
 
-    /// <summary>The sensor is on the ground: 3 s of game time later, if it still is, the race is lost. A new touch starts the 3 s again.</summary>
+    /// <summary>
+    /// The sensor is on the ground: 3 s of game time later, if it still is, the race is lost. A new touch starts the
+    /// 3 s again. Counted in <see cref="Update"/> rather than by a routine: a bouncing car touches often.
+    /// </summary>
     public void StartDead()
     {
-        Debug.Log($"Race: the car is on its roof at {Time.time:0.00} s of game time");
-        if (_crash is not null)
-        {
-            StopCoroutine(_crash);
-        }
-        _crash = StartCoroutine(Crash());
+        _crashIn = CrashSeconds;
+        _roofSince = Time.time;
     }
 
-    private IEnumerator Crash()
+    private void CountCrash()
     {
-        yield return new WaitForSeconds(CrashSeconds);
-        _crash = null;
+        if (_crashIn <= 0f)
+        {
+            return;
+        }
+        _crashIn -= Time.deltaTime;
+        if (_crashIn > 0f)
+        {
+            return;
+        }
+        _crashIn = 0f;
         // A car that tips over after crossing the line has still won.
         if (!isDead || isWin || isLost)
         {
-            yield break;
+            return;
         }
         isLost = true;
         Started = false;
@@ -416,7 +425,7 @@ public sealed class GameManager : Behaviour
         }
         youLostMenu?.SetActive(true);
         Time.timeScale = 0f;
-        Debug.Log($"Race lost at {Time.time:0.00} s of game time, {Time.time - _goTime:0.0} s after the start: the car lay on its roof for {CrashSeconds:0} s at x {(player is not null ? player.transform.position.x : 0f):0}; {rewardCoin} picked-up coins not paid");
+        Debug.Log($"Race lost at {Time.time:0.00} s of game time, {Time.time - _goTime:0.0} s after the start: the car lay on its roof from {_roofSince:0.00} s at x {(player is not null ? player.transform.position.x : 0f):0}; {rewardCoin} picked-up coins not paid");
     }
 
     public override void OnDestroy()

@@ -21,8 +21,7 @@ public partial class RaceCrashE2ETests
     {
         ("RaceMap2", 12, 6f),
         ("RaceMap2", 12, 7f),
-        ("RaceMap1", 12, 15f),
-        ("RaceMap1", 12, 18f),
+        ("RaceMap1", 13, 21f),
     };
 
     private static List<string> TapBrakeInTheAir(float brakeAt) => new()
@@ -70,10 +69,9 @@ public partial class RaceCrashE2ETests
             Assert.Equal(UserInfo.StartingCoins, later.Pref(PreferenceKeys.Coin));
             Assert.Empty(run.LogLines("Race won"));
 
-            // The loss comes 3 s of game time after the last touch of the roof on the ground.
-            List<string> touches = run.LogLines("on its roof at");
+            // The loss comes 3 s of game time after the roof last touched the ground.
             string loss = Assert.Single(run.LogLines("Race lost at"));
-            float touchedAt = Seconds(RoofTime().Match(touches[^1]));
+            float touchedAt = Seconds(RoofTime().Match(loss));
             float lostAt = Seconds(LossTime().Match(loss));
             Assert.InRange(lostAt - touchedAt, 2.98f, 3.04f);
             run.Clean();
@@ -83,7 +81,7 @@ public partial class RaceCrashE2ETests
 
     private static float Seconds(Match m) => float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
 
-    [GeneratedRegex(@"on its roof at ([0-9.]+) s")]
+    [GeneratedRegex(@"on its roof from ([0-9.]+) s")]
     private static partial Regex RoofTime();
 
     [GeneratedRegex(@"Race lost at ([0-9.]+) s")]

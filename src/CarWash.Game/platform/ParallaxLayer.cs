@@ -4,23 +4,32 @@ using CarWash.Engine;
 namespace CarWash.Game.Platform;
 
 /// <summary>
-/// One strip of a parallax background: a row of identical tiles (its children) that slides sideways at
-/// <see cref="factor"/> times the background's speed and wraps, so the strip never ends.
+/// One strip of a parallax background: a row of tiles (its children) that slides sideways at <see cref="factor"/>
+/// times the background's speed; a tile that leaves one end of the row comes back at the other, so the strip never
+/// ends. Tiles keep their own height and picture as they go round (clouds at different heights).
 /// </summary>
 public sealed class ParallaxLayer : Behaviour
 {
     /// <summary>How fast this strip moves against the background's speed: far strips small, near strips large, 0 stands still.</summary>
     public float factor = 1f;
 
-    /// <summary>The width of one tile in world units: the tiles are laid this far apart.</summary>
+    /// <summary>The spacing of the tiles in world units.</summary>
     public float tileWidth = 19.2f;
 
     public List<Transform> tiles = new();
 
-    /// <summary>The row's shift, kept within one tile either side of the centre.</summary>
-    public float offset;
-
-    public override void Awake() => Place();
+    public override void Awake()
+    {
+        int n = tiles.Count;
+        for (int i = 0; i < n; i++)
+        {
+            if (tiles[i] != null)
+            {
+                Vector3 p = tiles[i].localPosition;
+                tiles[i].localPosition = new Vector3((i - (n - 1) * 0.5f) * tileWidth, p.y, p.z);
+            }
+        }
+    }
 
     public void Scroll(float distance)
     {
@@ -28,24 +37,10 @@ public sealed class ParallaxLayer : Behaviour
         {
             return;
         }
-        offset += distance * factor;
-        float half = tileWidth * 0.5f;
-        while (offset < -half)
-        {
-            offset += tileWidth;
-        }
-        while (offset >= half)
-        {
-            offset -= tileWidth;
-        }
-        Place();
-    }
-
-    /// <summary>Tiles side by side around the layer's centre, so three of them always cover a view up to two tiles wide.</summary>
-    private void Place()
-    {
-        int n = tiles.Count;
-        for (int i = 0; i < n; i++)
+        float d = distance * factor;
+        float span = tiles.Count * tileWidth;
+        float half = span * 0.5f;
+        for (int i = 0; i < tiles.Count; i++)
         {
             Transform t = tiles[i];
             if (t == null)
@@ -53,7 +48,16 @@ public sealed class ParallaxLayer : Behaviour
                 continue;
             }
             Vector3 p = t.localPosition;
-            t.localPosition = new Vector3(offset + (i - (n - 1) * 0.5f) * tileWidth, p.y, p.z);
+            float x = p.x + d;
+            while (x < -half)
+            {
+                x += span;
+            }
+            while (x >= half)
+            {
+                x -= span;
+            }
+            t.localPosition = new Vector3(x, p.y, p.z);
         }
     }
 }

@@ -300,7 +300,8 @@ public sealed class TerrainSegment : Behaviour, IDrawable
         int vi = columns * RowsPerColumn;
         for (int t = 0; t < tufts; t++)
         {
-            float x = x0 + (t + Noise(ref noise)) * (x1 - x0) / tufts;
+            // Kept off the chunk's ends: the next chunk's ground is drawn after this chunk's tufts and stones.
+            float x = x0 + 0.35f + (t + Noise(ref noise)) * (x1 - x0 - 0.7f) / tufts;
             float y = TerrainProfile.HeightAt(profile, x) + half * 0.5f;
             for (int blade = 0; blade < TuftBlades; blade++)
             {
@@ -320,7 +321,7 @@ public sealed class TerrainSegment : Behaviour, IDrawable
         }
         for (int k = 0; k < stones; k++)
         {
-            float x = x0 + (k + Noise(ref noise)) * (x1 - x0) / stones;
+            float x = x0 + 0.5f + (k + Noise(ref noise)) * (x1 - x0 - 1f) / stones;
             float depth = s.edgeDepth + 0.5f + 3f * Noise(ref noise);
             float y = TerrainProfile.HeightAt(profile, x) - depth;
             float r = 0.12f + 0.16f * Noise(ref noise);

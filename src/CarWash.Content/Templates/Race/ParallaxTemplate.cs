@@ -7,7 +7,7 @@ namespace CarWash.Content.Templates.Race;
 public static class ParallaxTemplate
 {
     public const int BackOrder = -100;
-    private const int Tiles = 3;
+    private static readonly float[] ScatterHeights = { 0f, 0.6f, -0.35f, 0.8f, 0.15f };
 
     public static ParallaxBackground Build(Transform camera, RaceMapLook look)
     {
@@ -22,16 +22,19 @@ public static class ParallaxTemplate
             Sprite? picture = Resources.Load<Sprite>(strip.sprite);
             var layerObject = new GameObject(LayerName(strip.sprite));
             layerObject.transform.SetParent(root.transform, false);
-            layerObject.transform.localPosition = new Vector3(0f, strip.y, 0f);
+            layerObject.transform.localPosition = new Vector3(strip.x, strip.y, 0f);
             ParallaxLayer layer = layerObject.AddComponent<ParallaxLayer>();
             layer.factor = strip.factor;
             float width = picture is not null ? picture.worldSize.x * strip.scale : 19.2f;
-            // A hair narrower than the picture, so neighbouring tiles overlap instead of leaving a seam.
-            layer.tileWidth = width - 0.02f;
-            for (int t = 0; t < Tiles; t++)
+            // Edge-to-edge tiles overlap by a hair, so no seam shows between them.
+            layer.tileWidth = strip.tileWidth > 0f ? strip.tileWidth : width - 0.02f;
+            for (int t = 0; t < strip.tiles; t++)
             {
                 var tile = new GameObject("Tile" + (t + 1));
                 tile.transform.SetParent(layerObject.transform, false);
+                // Scattered pictures (clouds) hang at different heights.
+                float rise = strip.tileWidth > 0f ? ScatterHeights[t % ScatterHeights.Length] : 0f;
+                tile.transform.localPosition = new Vector3(0f, rise, 0f);
                 tile.transform.localScale = new Vector3(strip.scale, strip.scale, 1f);
                 SpriteRenderer r = tile.AddComponent<SpriteRenderer>();
                 r.sprite = picture;

@@ -51,6 +51,8 @@ public static class RaceCarTemplate
         Rigidbody2D body = chassis.AddComponent<Rigidbody2D>();
         body.mass = ChassisMass;
         body.angularDrag = 0.05f;
+        // As heavy as the player's (whose car sets it at its start): lighter rivals would fly off every crest.
+        body.gravityScale = Game.State.Config.baseCarWeight;
         BoxCollider2D box = chassis.AddComponent<BoxCollider2D>();
         box.size = ChassisSize;
         box.sharedMaterial = new PhysicsMaterial2D(0.3f, 0f);

@@ -20,7 +20,7 @@ public static class RaceHudTemplate
     private static readonly Vector2 BottomRight = new(1f, 0f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
-    public static GameObject Build(GameManager manager, Pause pause)
+    public static GameObject Build(GameManager manager, Pause pause, out GameObject finishSign)
     {
         Canvas canvas = UIFactory.CreateCanvas(Name, RenderMode.ScreenSpaceOverlay, SortingOrder);
         Transform root = canvas.transform;
@@ -46,17 +46,19 @@ public static class RaceHudTemplate
         count.gameObject.SetActive(false);
         manager.txtCountStart = count;
 
+        finishSign = FinishSign(root);
         BuildWinPanel(root, manager);
         BuildLossPanel(root, pause);
         pause.PauseMen = BuildPausePanel(root, pause);
         return canvas.gameObject;
     }
 
-    /// <summary>The "Finish!" sign over the line, shown by the finish trigger.</summary>
-    public static GameObject FinishSign(Transform root)
+    /// <summary>The "Finish!" cheer over the line, shown by the finish trigger for a moment, under the panels.</summary>
+    private static GameObject FinishSign(Transform root)
     {
-        Text sign = HudStyle.Label(root, "FinishSign", "Finish!", 170, new Vector2(0f, 250f), new Vector2(1200f, 240f), HudStyle.Yellow);
+        Text sign = HudStyle.Label(root, "FinishSign", "Finish!", 170, new Vector2(0f, 215f), new Vector2(1200f, 240f), HudStyle.Yellow);
         sign.gameObject.GetComponent<Outline>()!.effectDistance = new Vector2(6f, -6f);
+        sign.gameObject.AddComponent<ShowForAWhile>().seconds = 2.5f;
         sign.gameObject.SetActive(false);
         return sign.gameObject;
     }
@@ -104,13 +106,16 @@ public static class RaceHudTemplate
         loading.gameObject.SetActive(false);
         manager.loading = loading.gameObject;
 
-        Button watch = HudStyle.Button(body, "btnWatch", "button_video", new Vector2(-200f, -200f), new Vector2(360f, 140f), "x2", 64);
+        // The buttons sit in a row that closes up, so "next" alone stands in the middle.
+        RectTransform row = UIFactory.CreateRect(body, "Buttons", HudStyle.Centre, new Vector2(0f, -200f), new Vector2(800f, 140f));
+        row.gameObject.AddComponent<HorizontalLayoutGroup>().spacing = 40f;
+        Button watch = HudStyle.Button(row, "btnWatch", "button_video", Vector2.zero, new Vector2(360f, 140f), "x2", 64);
         watch.transform.Find("Text")!.GetComponent<RectTransform>()!.offsetMin = new Vector2(110f, 18f);
         HudStyle.Bind(watch, manager, nameof(GameManager.ShowVideoAdsClick));
         watch.gameObject.SetActive(false);
         manager.btnWatch = watch.gameObject;
 
-        Button next = HudStyle.Button(body, "btnNext", "button_green", new Vector2(200f, -200f), new Vector2(360f, 140f), "Next");
+        Button next = HudStyle.Button(row, "btnNext", "button_green", Vector2.zero, new Vector2(360f, 140f), "Next");
         HudStyle.Bind(next, manager, nameof(GameManager.OnButtonNext));
         next.gameObject.SetActive(false);
         manager.btnNext = next.gameObject;

@@ -8,9 +8,23 @@ namespace CarWash.Content.Templates.Race;
 /// <param name="factor">Speed against the background's speed: far strips small, near ones large, 0 stands still.</param>
 /// <param name="y">Height of the picture's centre in the view, world units from the view's middle.</param>
 /// <param name="scale">Size of the drawing: pictures of far, soft strips are drawn at half size and shown twice as large.</param>
-public readonly record struct ParallaxStrip(string sprite, float factor, float y, float scale = 1f);
+/// <param name="x">Where a still picture (the sun) hangs, world units from the view's middle.</param>
+/// <param name="tileWidth">Spacing of the tiles; 0 lays them edge to edge (pictures that repeat seamlessly).</param>
+/// <param name="tiles">How many tiles the strip has: three edge-to-edge tiles always cover the view.</param>
+public readonly record struct ParallaxStrip(string sprite, float factor, float y, float scale = 1f, float x = 0f, float tileWidth = 0f, int tiles = 3)
+{
+    /// <summary>A picture that stays where it is in the view.</summary>
+    public static ParallaxStrip Still(string sprite, float x, float y) => new(sprite, 0f, y, 1f, x, 0f, 1);
 
-/// <summary>What makes one race map look like itself: the sky, the background strips and the ground's paint.</summary>
+    /// <summary>Single pictures (clouds) spaced <paramref name="spacing"/> apart, sliding at <paramref name="factor"/>.</summary>
+    public static ParallaxStrip Scattered(string sprite, float factor, float y, float spacing, int count) => new(sprite, factor, y, 1f, 0f, spacing, count);
+}
+
+/// <summary>
+/// What makes one race map look like itself: the sky's colour, the background strips and the ground's paint. The
+/// sky is the camera's plain background and the strips are cut close to what they show: every pixel of a strip is
+/// drawn, seen or not, and on a software renderer that is what a frame costs.
+/// </summary>
 /// <param name="friction">Grip of the ground: grass holds well, sand a little less, snow is slippery.</param>
 /// <param name="firstHills">Hills of the first segment after its run-up.</param>
 public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strips, TerrainStyle ground, float friction, int firstHills)
@@ -21,10 +35,10 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
     public static RaceMapLook Meadow { get; } = new("Meadow", Color.FromHex("#8FD8FF"),
         new[]
         {
-            new ParallaxStrip("Race/Meadow/sky", 0f, 0f, 2f),
-            new ParallaxStrip("Race/Meadow/clouds", 0.35f, 3.4f, 2f),
-            new ParallaxStrip("Race/Meadow/far", 1f, -0.6f, 2f),
-            new ParallaxStrip("Race/Meadow/near", 2.5f, -1.5f),
+            ParallaxStrip.Still("Race/Meadow/sun", 3.9f, 3.1f),
+            ParallaxStrip.Scattered("Race/Meadow/cloud", 0.35f, 3.1f, 6.5f, 5),
+            new ParallaxStrip("Race/Meadow/far", 1f, 0.8f, 2f),
+            new ParallaxStrip("Race/Meadow/near", 2.5f, -0.75f),
         },
         new TerrainStyle
         {
@@ -41,10 +55,10 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
     public static RaceMapLook Desert { get; } = new("Desert", Color.FromHex("#FFD9A0"),
         new[]
         {
-            new ParallaxStrip("Race/Desert/sky", 0f, 0f, 2f),
-            new ParallaxStrip("Race/Desert/clouds", 0.35f, 3.4f, 2f),
-            new ParallaxStrip("Race/Desert/far", 1f, -0.6f, 2f),
-            new ParallaxStrip("Race/Desert/near", 2.5f, -1.5f),
+            ParallaxStrip.Still("Race/Desert/sun", 3.6f, 3f),
+            ParallaxStrip.Scattered("Race/Desert/cloud", 0.35f, 3.1f, 6.5f, 5),
+            new ParallaxStrip("Race/Desert/far", 1f, 0.8f, 2f),
+            new ParallaxStrip("Race/Desert/near", 2.5f, -0.75f),
         },
         new TerrainStyle
         {
@@ -61,10 +75,10 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
     public static RaceMapLook Snow { get; } = new("Snow", Color.FromHex("#BFE6FF"),
         new[]
         {
-            new ParallaxStrip("Race/Snow/sky", 0f, 0f, 2f),
-            new ParallaxStrip("Race/Snow/clouds", 0.35f, 3.4f, 2f),
-            new ParallaxStrip("Race/Snow/far", 1f, -0.6f, 2f),
-            new ParallaxStrip("Race/Snow/near", 2.5f, -1.5f),
+            ParallaxStrip.Still("Race/Snow/sun", -4.6f, 3.2f),
+            ParallaxStrip.Scattered("Race/Snow/cloud", 0.35f, 3.1f, 6.5f, 5),
+            new ParallaxStrip("Race/Snow/far", 1f, 0.8f, 2f),
+            new ParallaxStrip("Race/Snow/near", 2.5f, -0.75f),
         },
         new TerrainStyle
         {

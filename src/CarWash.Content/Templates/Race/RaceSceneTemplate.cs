@@ -39,8 +39,7 @@ public static class RaceSceneTemplate
 
         manager.bgParallax = ParallaxTemplate.Build(cameraObject.transform, look);
 
-        GameObject hud = RaceHudTemplate.Build(manager, pause);
-        GameObject finishSign = RaceHudTemplate.FinishSign(hud.transform);
+        RaceHudTemplate.Build(manager, pause, out GameObject finishSign);
         RaceTrackTemplate.Build(look, manager, finishSign);
 
         var start = new GameObject("StartPoint");

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Globalization;
 using CarWash.Engine;
 using CarWash.Game.Ads;
 using CarWash.Game.Shell;
@@ -79,6 +80,7 @@ public sealed partial class Gameplay
         int count = ++starsInflateTires;
         if (count == StarsPerJob)
         {
+            LogJobDone(WashJob.InflateTires);
             Tool5Stars();
         }
         AddStarOnButton(WashJob.InflateTires, count);
@@ -113,6 +115,7 @@ public sealed partial class Gameplay
         int count = ++starsFuel;
         if (count == StarsPerJob)
         {
+            LogJobDone(WashJob.Fuel);
             Tool5Stars();
         }
         AddStarOnButton(WashJob.Fuel, count);
@@ -133,6 +136,10 @@ public sealed partial class Gameplay
     /// <summary>Steps 1 to 4 of a star of the jobs "01" to "05": count, button, progress gate, Next button.</summary>
     private void CountStar(int job, int count, int gate)
     {
+        if (count == StarsPerJob)
+        {
+            LogJobDone(job);
+        }
         if (count == StarsPerJob && job != WashJob.RotatingBrush)
         {
             Tool5Stars();
@@ -149,6 +156,10 @@ public sealed partial class Gameplay
             SetShown(ButtonNext, true);
         }
     }
+
+    /// <summary>How long a job took shows in the log, in game time.</summary>
+    private static void LogJobDone(int job) =>
+        Debug.Log($"Job {WashJob.StateOf(job)} done at {Time.time.ToString("0.00", CultureInfo.InvariantCulture)} s");
 
     private static void AddStarOnButton(int job, int count)
     {

@@ -20,7 +20,7 @@ public class ControllerPathTests
         { "rotating brush", () => RotatingBrushAnimations.CreateController(), new[] { "rod2/part1Holder/Brush", "rod2/part1Holder/CleaningPosition" } },
         { "vehicle", () => VehicleAnimations.Create(new[] { "Wheel1", "Wheel2" }, propellerPaths: new[] { "Body/Rotor" }), new[] { "Wheel1", "Wheel2", "Body/Rotor" } },
         { "hose nozzle", () => NozzleAnimations.CreateController(), new[] { "splash/testPos" } },
-        { "water gun", () => NozzleAnimations.CreateController(NozzleAnimations.GunSprayPath), new[] { "splash2" } },
+        { "water gun", NozzleAnimations.CreateGunController, new[] { "splash2/Jet", "splash2/Splash", "splash2/Drops" } },
         { "shears", ShearsAnimations.CreateController, new[] { "BladeTop", "BladeBottom" } },
         { "tutorial hand", TutorialHandAnimations.CreateController, new[] { "Hand" } },
         { "hint arrow", () => HintArrowAnimations.CreateController(), new[] { "Art" } },

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text;
+using CarWash.Content.Templates.Tools;
 using CarWash.Content.Templates.Vehicles;
 using CarWash.Content.Templates.Wash;
 using CarWash.Engine;
@@ -13,8 +14,8 @@ namespace CarWash.Content.Tests.E2E;
 /// </summary>
 public static class WashScript
 {
-    /// <summary>The hose sprays from the nozzle's tip: its landing point is 3.36 units along the nozzle's up axis.</summary>
-    private const float SprayReach = 3.36f;
+    /// <summary>The hose sprays from the nozzle's tip: its landing point lies this far along the nozzle's up axis.</summary>
+    private static readonly float SprayReach = HoseTemplate.NozzleTip.y + HoseTemplate.LandingAheadOfTip;
     private static readonly Vector2 HoseHome = new(3f, -0.5f);
 
     public static string Screen(Vector2 world) =>

@@ -22,6 +22,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte2[0] = true;
             CheckCompleteGame2();
+            HighlightNextToolButton();
         }
     }
 
@@ -33,6 +34,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte1[0] = true;
             CheckCompleteGame1();
+            HighlightNextToolButton();
         }
     }
 
@@ -44,6 +46,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte2[1] = true;
             CheckCompleteGame2();
+            HighlightNextToolButton();
         }
     }
 
@@ -55,6 +58,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte1[1] = true;
             CheckCompleteGame1();
+            HighlightNextToolButton();
         }
     }
 
@@ -66,6 +70,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte1[2] = true;
             CheckCompleteGame1();
+            HighlightNextToolButton();
         }
     }
 
@@ -95,6 +100,7 @@ public sealed partial class Gameplay
             }
             CheckComplelte3[0] = true;
             CheckCompleteGame3();
+            HighlightNextToolButton();
         }
         if (TestSecondActions())
         {
@@ -130,6 +136,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte3[1] = true;
             CheckCompleteGame3();
+            HighlightNextToolButton();
         }
     }
 

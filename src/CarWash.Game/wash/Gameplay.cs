@@ -361,7 +361,12 @@ public sealed partial class Gameplay : Behaviour
         LevelTransition.Instance?.HideScene("Gameplay", 0.1f);
     }
 
-    /// <summary>Makes the button of the first job not yet started glow, or ends the hints when none is left.</summary>
+    /// <summary>
+    /// Makes the button of the next job still to do glow, or ends the hints when none is left. Run after the
+    /// arrival and again whenever a job is finished, so the glow and the hint's hand move on to the next job: the
+    /// first job of the tool bar that the variant offers and that is not finished (a job begun but put away is
+    /// still to do).
+    /// </summary>
     public void HighlightNextToolButton()
     {
         if (GameData.TutorialShown == 0)
@@ -369,8 +374,7 @@ public sealed partial class Gameplay : Behaviour
             Tutorial.timeWaitToShowHelp = 1f;
         }
         nextTool = 1;
-        while (nextTool <= WashJob.Count &&
-               (WashJob.Lists(RemovedToolsList, nextTool) || WashJob.Lists(AllCompletedToolActions, nextTool)))
+        while (nextTool <= WashJob.Count && !IsStillToDo(nextTool))
         {
             nextTool++;
         }
@@ -392,6 +396,23 @@ public sealed partial class Gameplay : Behaviour
             StartCoroutine(nameof(ActivateGlowAnim), glow);
         }
     }
+
+    /// <summary>Offered by this wash (not removed, its button on the tool bar) and not finished.</summary>
+    public bool IsStillToDo(int job) =>
+        !WashJob.Lists(RemovedToolsList, job) && !IsFinished(job) && GameObject.Find(WashJob.ButtonOf(job)) != null;
+
+    /// <summary>The job's completion flag: once five stars, always finished for this wash.</summary>
+    public bool IsFinished(int job) => job switch
+    {
+        WashJob.CutBranches => CheckComplelte2[0],
+        WashJob.CleanDirt => CheckComplelte1[0],
+        WashJob.CleanStains => CheckComplelte2[1],
+        WashJob.Bubbles => CheckComplelte1[1],
+        WashJob.RotatingBrush => CheckComplelte1[2],
+        WashJob.InflateTires => CheckComplelte3[0],
+        WashJob.Fuel => CheckComplelte3[1],
+        _ => false,
+    };
 
     public IEnumerator ActivateGlowAnim(Animator anim)
     {

@@ -22,7 +22,7 @@ public class ControllerPathTests
         { "hose nozzle", () => NozzleAnimations.CreateController(), new[] { "splash/testPos" } },
         { "water gun", NozzleAnimations.CreateGunController, new[] { "splash2/Jet", "splash2/Splash", "splash2/Drops" } },
         { "shears", ShearsAnimations.CreateController, new[] { "BladeTop", "BladeBottom" } },
-        { "tutorial hand", TutorialHandAnimations.CreateController, new[] { "Hand" } },
+        { "tutorial hand", TutorialHandAnimations.CreateController, new[] { "Hand", "Hand/Art" } },
         { "hint arrow", () => HintArrowAnimations.CreateController(), new[] { "Art" } },
         { "pop-in", PopInAnimations.CreateController, Array.Empty<string>() },
         { "sponge", () => ScrubAnimations.CreateController(), new[] { "Art" } },

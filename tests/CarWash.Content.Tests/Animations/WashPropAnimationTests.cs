@@ -141,24 +141,24 @@ public class WashPropAnimationTests
     public void The_tutorial_hand_fades_in_taps_presses_for_the_drag_and_fades_out_on_lift()
     {
         using var rt = new Runtime(new RuntimeOptions());
-        AnimationRig rig = AnimationRig.Build(rt, TutorialHandAnimations.CreateController(), TutorialHandAnimations.HandPath);
-        Assert.Equal(0f, rig.Alpha("Hand"));
+        AnimationRig rig = AnimationRig.Build(rt, TutorialHandAnimations.CreateController(), TutorialHandAnimations.HandPath, TutorialHandAnimations.ArtPath);
+        Assert.Equal(0f, rig.Alpha("Hand/Art"));
         rig.animator.SetTrigger("moveStart");
         rig.Seconds(0.8f);
         Assert.Equal(TutorialHandAnimations.TapState, rig.state);
-        Assert.Equal(1f, rig.Alpha("Hand"));
+        Assert.Equal(1f, rig.Alpha("Hand/Art"));
         rig.animator.SetTrigger("move");
         rig.Seconds(0.8f);
         Assert.Equal(TutorialHandAnimations.DragState, rig.state);
         rig.animator.SetTrigger("moveEnd");
         rig.Seconds(0.6f);
         Assert.Equal(TutorialHandAnimations.HiddenState, rig.state);
-        Assert.Equal(0f, rig.Alpha("Hand"));
+        Assert.Equal(0f, rig.Alpha("Hand/Art"));
 
         // "Hide" on a hand that is already gone must not flash it back to full before fading.
         rig.animator.SetTrigger("Hide");
         rig.rt.Step(AnimationRig.Frame);
-        Assert.Equal(0f, rig.Alpha("Hand"));
+        Assert.Equal(0f, rig.Alpha("Hand/Art"));
     }
 
     [Fact]

@@ -6,15 +6,16 @@ using CarWash.Game.Wash.Tools;
 namespace CarWash.Content.Templates.Tools;
 
 /// <summary>
-/// The water gun assembly "WaterGun": the compressor on the floor right of the bay, the first moving
+/// The water gun assembly "Compressor": the compressor "Machine" on the floor right of the bay, the first moving
 /// hose segment "Seg3" (the template the gun's hose grows from, pinned at the compressor's outlet),
-/// and the gun with its jet "splash2" (where the jet lands) and the hose end it hangs on. Every
+/// and the gun "WaterGun" with its jet "splash2" (where the jet lands) and the hose end it hangs on; the
+/// tutorial finds the gun at "Tools2/Compressor/WaterGun". Every
 /// visible sprite is tagged "T1" so the assembly shows and hides as one.
 /// </summary>
 public static class GunTemplate
 {
-    public const string Name = "WaterGun";
-    public const string GunName = "Gun";
+    public const string Name = "Compressor";
+    public const string GunName = "WaterGun";
     public const string StartSegmentName = "Seg3";
     public const string EndSegmentName = "EndSegment";
     public const string Tag = WaterGun.HoseSpriteTag;
@@ -51,7 +52,7 @@ public static class GunTemplate
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Tagged(ToolSprite.Add(root.transform, "Compressor", Resources.Load<Sprite>("Wash/Tools/compressor"), CompressorPosition, CompressorOrder));
+        Tagged(ToolSprite.Add(root.transform, "Machine", Resources.Load<Sprite>("Wash/Tools/compressor"), CompressorPosition, CompressorOrder));
         Sprite? segmentArt = Resources.Load<Sprite>("Wash/Tools/gun_hose_segment");
         GameObject start = StartSegment(root.transform, segmentArt, Outlet);
 

@@ -320,12 +320,37 @@ public sealed partial class Gameplay
         }
         _rewardPaid = true;
         UserInfo.AddCoins(Reward);
+        AddEarnedStars();
         Text? coins = HUDCanvas.Instance?.coinTxt;
         if (coins != null)
         {
             coins.text = Commons.GetFriendlyNumber(UserInfo.Coin);
         }
     }
+
+    /// <summary>
+    /// The stars of a won wash count: five for every finished job go to this wash's and the player's totals, and
+    /// the total is stored. A skip pays none.
+    /// </summary>
+    private void AddEarnedStars()
+    {
+        int stars = StarsPerJob * (Finished(CheckComplelte1) + Finished(CheckComplelte2) + Finished(CheckComplelte3));
+        GameData.CollectedStars = SaturatingAdd(GameData.CollectedStars, stars);
+        GameData.TotalStars = SaturatingAdd(GameData.TotalStars, stars);
+        GameData.SetStarsToPP();
+    }
+
+    private static int Finished(bool[] flags)
+    {
+        int n = 0;
+        for (int i = 0; i < flags.Length; i++)
+        {
+            n += flags[i] ? 1 : 0;
+        }
+        return n;
+    }
+
+    private static int SaturatingAdd(int total, int add) => total > int.MaxValue - add ? int.MaxValue : total + add;
 
     /// <summary>Before a race the vehicle drives out first; otherwise the next game comes at once.</summary>
     private void MoveOn()

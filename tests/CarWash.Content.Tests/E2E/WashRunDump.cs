@@ -64,6 +64,9 @@ public sealed class WashRunDump
     /// <summary>An integer preference, or null when it is not stored.</summary>
     public int? Pref(string key) => _prefs.TryGetValue(key, out JsonElement v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : null;
 
+    /// <summary>A text preference, or null when it is not stored.</summary>
+    public string? PrefText(string key) => _prefs.TryGetValue(key, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
     /// <summary>The active object at that path, or whose path ends with "/" + <paramref name="pathEnd"/>.</summary>
     public DumpedObject? Find(string pathEnd)
     {

@@ -39,6 +39,9 @@ public sealed class WashFlowTests
     {
         using var wash = new WashStage(variant: variant, numScene: numScene);
         int coins = UserInfo.Coin;
+        // Stars already earned on the way are not paid either.
+        wash.gameplay.AddStarDirt();
+        wash.gameplay.AddStarBranch();
         wash.gameplay.btnNextClicked();
         MessagePopup popup = wash.hud.messPopup!;
         Assert.Equal("Skip game", popup.txtTitle!.text);
@@ -66,6 +69,9 @@ public sealed class WashFlowTests
             Assert.Single(wash.loaded);
         }
         Assert.Equal(coins, UserInfo.Coin);
+        Assert.Equal(0, GameData.TotalStars);
+        Assert.Equal(0, GameData.CollectedStars);
+        Assert.False(PlayerPrefs.HasKey(PreferenceKeys.Data1));
     }
 
     [Theory]

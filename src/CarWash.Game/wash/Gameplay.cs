@@ -191,9 +191,30 @@ public sealed partial class Gameplay : Behaviour
         return IsShown(moveVehicle.tool1) || IsShown(moveVehicle.tool2);
     }
 
+    /// <summary>A tire's valve arrow, shown or not (a hidden one cannot be found by its path).</summary>
+    private static GameObject? ValveArrow(int wheel) => GameObject.Find($"Wheel{wheel}/Valwe")?.transform.Find("Arrow")?.gameObject;
+
+    /// <summary>Only the tool that is out shows arrows, and only at its targets still to do: a pick shows its own.</summary>
+    private void HideJobArrows()
+    {
+        foreach (Branch branch in FindObjectsOfType<Branch>())
+        {
+            SetShown(branch.arrow, false);
+        }
+        foreach (Stains stain in FindObjectsOfType<Stains>())
+        {
+            SetShown(stain.arrow, false);
+        }
+        for (int wheel = 1; wheel <= 3; wheel++)
+        {
+            SetShown(ValveArrow(wheel), false);
+        }
+    }
+
     /// <summary>Puts every tool away; each pick runs this first.</summary>
     public void DisableAllTools()
     {
+        HideJobArrows();
         Tutorial.tutorialState = "";
         Tutorial.timeWaitToShowHelp = Tutorial.PeriodToShowHelp;
         Tutorial.bPause = true;
@@ -231,9 +252,10 @@ public sealed partial class Gameplay : Behaviour
         }
         DisableAllTools();
         ShowAtOrigin(shears);
+        string toCut = shears != null && shears.GetComponent<Shears>() is { } cutter ? cutter.BranchesToCut : "";
         foreach (Branch branch in FindObjectsOfType<Branch>())
         {
-            SetShown(branch.arrow, true);
+            SetShown(branch.arrow, RemainingParts.Contains(toCut, branch.name));
         }
         StartTutorial(WashJob.CutBranches);
         ClickSound();
@@ -257,12 +279,13 @@ public sealed partial class Gameplay : Behaviour
         {
             return;
         }
-        foreach (Stains stain in FindObjectsOfType<Stains>())
-        {
-            SetShown(stain.arrow, true);
-        }
         ClickSound();
         DisableAllTools();
+        string toWash = waterGun != null ? waterGun.LeftToBeCleaned : "";
+        foreach (Stains stain in FindObjectsOfType<Stains>())
+        {
+            SetShown(stain.arrow, RemainingParts.Contains(toWash, stain.name));
+        }
         waterGun?.Activate();
         StartTutorial(WashJob.CleanStains);
     }
@@ -304,8 +327,9 @@ public sealed partial class Gameplay : Behaviour
         }
         DisableAllTools();
         ShowAtOrigin(TirePump);
-        SetShown(GameObject.Find("Wheel1/Valwe/Arrow"), true);
-        SetShown(GameObject.Find("Wheel2/Valwe/Arrow"), true);
+        Tools.TirePump? pump = TirePump != null ? TirePump.GetComponent<Tools.TirePump>() : null;
+        SetShown(ValveArrow(1), pump == null || pump.Wheel1Inflated < Tools.TirePump.FullLevel);
+        SetShown(ValveArrow(2), pump == null || pump.Wheel2Inflated < Tools.TirePump.FullLevel);
         StartTutorial(WashJob.InflateTires);
         ClickSound();
     }

@@ -376,7 +376,7 @@ public sealed partial class Gameplay
             Debug.LogError("Skip not offered: no HUD canvas");
             return;
         }
-        hud.ShowMess("Skip game ? \nYou will not receive the  reward !", false);
+        hud.ShowMess(MessagePopup.SkipQuestion, false);
         MessagePopup? popup = hud.messPopup;
         if (popup == null)
         {

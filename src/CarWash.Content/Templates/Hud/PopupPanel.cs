@@ -7,11 +7,16 @@ namespace CarWash.Content.Templates.Hud;
 /// <summary>
 /// The common frame of a popup: a dim full-screen backdrop that holds back taps on the game, a scaling
 /// "AnimationHolder" and the panel "Body" with its red title ribbon "HeaderHolder/TextHeader".
-/// Starts hidden; <see cref="Menu"/> and the popup animation open and close it.
+/// Starts hidden; <see cref="Menu"/> and the popup animation open and close it. The panel sits low and a little
+/// small, so that the game stays in view above it under the dimming: the vehicle in the bay, its face and all.
 /// </summary>
 public static class PopupPanel
 {
+    /// <summary>The panel's size as its contents are laid out; it is drawn at <see cref="BodyScale"/>.</summary>
     public static readonly Vector2 BodySize = new(900f, 650f);
+    public const float BodyScale = 0.72f;
+    /// <summary>How far below the middle of the screen the panel's middle sits.</summary>
+    public const float BodyDrop = 240f;
 
     public sealed record Parts(GameObject root, Transform body, Text title);
 
@@ -26,9 +31,13 @@ public static class PopupPanel
         PopupAnimations.AddTo(root.gameObject);
         root.gameObject.AddComponent<Menu>();
 
+        // The holder pops open round the panel's middle: it is the screen moved down to it.
         RectTransform holder = UIFactory.CreateRect(root, PopupAnimations.HolderPath, HudStyle.Centre, Vector2.zero, Vector2.zero);
         holder.StretchToParent();
+        holder.offsetMin = new Vector2(0f, -BodyDrop);
+        holder.offsetMax = new Vector2(0f, -BodyDrop);
         Image body = UIFactory.CreateImage(holder, "Body", HudStyle.Ui("popup_panel"), Vector2.zero, BodySize);
+        body.rectTransform.localScale = new Vector3(BodyScale, BodyScale, 1f);
 
         // The ribbon sits on the panel's top edge.
         Image header = UIFactory.CreateImage(body.transform, "HeaderHolder", HudStyle.Ui("popup_header"), new Vector2(0f, BodySize.y / 2f), new Vector2(660f, 150f));

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Globalization;
 using CarWash.Engine;
 using CarWash.Game.Ads;
 using CarWash.Game.Platform;
@@ -55,7 +56,10 @@ public sealed class HUDCanvas : Behaviour
 
     public bool isDuplicate => _isDuplicate;
 
-    /// <summary>Shows the star counter and counts the coins up from 0 to the balance.</summary>
+    /// <summary>
+    /// Shows the star counter and counts the coins up to the balance, from the number on the label: the label never
+    /// drops back to a smaller number than it showed (a 0 and a count under the curtain read as lost coins).
+    /// </summary>
     public void Show()
     {
         // The home screen hides the curtain; the games after it need it back.
@@ -68,8 +72,12 @@ public sealed class HUDCanvas : Behaviour
         {
             StopCoroutine(_countUp);
         }
-        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, 0d, UserInfo.Coin, CoinCountUpSeconds));
+        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, ShownCoins(), UserInfo.Coin, CoinCountUpSeconds));
     }
+
+    /// <summary>The number the coin label shows now, or the balance when it shows none.</summary>
+    private double ShownCoins() =>
+        coinTxt != null && double.TryParse(coinTxt.text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out double shown) ? shown : UserInfo.Coin;
 
     public void HideAll()
     {

@@ -14,9 +14,14 @@ public static class PopupPanel
 {
     /// <summary>The panel's size as its contents are laid out; it is drawn at <see cref="BodyScale"/>.</summary>
     public static readonly Vector2 BodySize = new(900f, 650f);
-    public const float BodyScale = 0.72f;
+    public const float BodyScale = 0.68f;
     /// <summary>How far below the middle of the screen the panel's middle sits.</summary>
-    public const float BodyDrop = 240f;
+    public const float BodyDrop = 270f;
+    /// <summary>The title ribbon, straddling the panel's top edge.</summary>
+    public static readonly Vector2 HeaderSize = new(660f, 150f);
+
+    /// <summary>The popup's top edge (the ribbon's), in virtual pixels from the top of the screen.</summary>
+    public static float TopFromScreenTop => Screen.VirtualHeight / 2f + BodyDrop - (BodySize.y + HeaderSize.y) / 2f * BodyScale;
 
     public sealed record Parts(GameObject root, Transform body, Text title);
 
@@ -40,7 +45,7 @@ public static class PopupPanel
         body.rectTransform.localScale = new Vector3(BodyScale, BodyScale, 1f);
 
         // The ribbon sits on the panel's top edge.
-        Image header = UIFactory.CreateImage(body.transform, "HeaderHolder", HudStyle.Ui("popup_header"), new Vector2(0f, BodySize.y / 2f), new Vector2(660f, 150f));
+        Image header = UIFactory.CreateImage(body.transform, "HeaderHolder", HudStyle.Ui("popup_header"), new Vector2(0f, BodySize.y / 2f), HeaderSize);
         header.raycastTarget = false;
         Text titleText = UIFactory.CreateText(header.transform, "TextHeader", title, 60, Vector2.zero, Vector2.zero);
         titleText.rectTransform.StretchToParent();

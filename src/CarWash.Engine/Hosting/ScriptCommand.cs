@@ -10,6 +10,7 @@ public enum ScriptCommandKind
     Drag,
     Hold,
     KeyBack,
+    KeyFullScreen,
     UntilScene,
     UntilObject,
     Screenshot,

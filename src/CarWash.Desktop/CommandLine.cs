@@ -22,7 +22,7 @@ public static class CommandLine
         var strict = new Option<bool>("--strict") { Description = "Exit with code 3 if any exception was logged" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and logs in this folder" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print log lines to the console" };
-        var car = new Option<int?>("--car") { Description = "Wash this vehicle (0 to 21)" };
+        var car = new Option<int?>("--car") { Description = "The chosen car, 0 to 47 (the wash shows vehicle car % 22)" };
         var level = new Option<int?>("--level") { Description = "Race level of the game cycle (1 or more)" };
         var washVariant = new Option<int?>("--wash-variant") { Description = "Wash variant (1 to 3) until the game cycle picks one" };
         var ads = new Option<string?>("--ads") { Description = "Simulated ads: ok (they load) or fail (every load fails)" };
@@ -64,9 +64,9 @@ public static class CommandLine
             return Fail($"cannot write the dump to '{dumpPath}': {why}");
         }
         int? carIndex = parsed.GetValue(car);
-        if (carIndex is < 0 or >= GameData.VehicleCount)
+        if (carIndex is < 0 or >= UserInfo.CarCount)
         {
-            return Fail($"--car must be 0 to {GameData.VehicleCount - 1}, not {carIndex}");
+            return Fail($"--car must be 0 to {UserInfo.CarCount - 1}, not {carIndex}");
         }
         int? levelNumber = parsed.GetValue(level);
         if (levelNumber is < 1)
@@ -105,6 +105,7 @@ public static class CommandLine
             dumpPath = dumpPath,
             strict = parsed.GetValue(strict),
             dataDirectory = dataDirectory,
+            dataDirectoryChosen = !string.IsNullOrWhiteSpace(parsed.GetValue(dataDir)) || !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DataDirectory.EnvironmentVariable)),
             verbose = parsed.GetValue(verbose),
             car = carIndex,
             level = levelNumber,

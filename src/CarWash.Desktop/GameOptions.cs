@@ -11,6 +11,8 @@ public sealed record GameOptions
     public string? dumpPath { get; init; }
     public bool strict { get; init; }
     public string dataDirectory { get; init; } = "";
+    /// <summary>Whether the data directory was chosen (--data-dir or CARWASH_DATA_DIR) rather than the platform's own.</summary>
+    public bool dataDirectoryChosen { get; init; }
     public bool verbose { get; init; }
 
     /// <summary>Development choices made before the first scene: the wash vehicle, the race level, the wash variant, the ads' behaviour.</summary>

@@ -69,36 +69,40 @@ public static class Face
         }
     }
 
+    /// <summary>Half the mouth's width, so the face can keep it clear of the wheel arch.</summary>
+    public static double HalfWidth(Mouth style) => style switch { Mouth.Smile => 9, Mouth.Open => 6, Mouth.Teeth => 11, _ => 10 };
+
     public static IEnumerable<string> MouthAt(Pt m, Mouth style)
     {
-        yield return Fill(Ellipse(m.X - 10, m.Y - 10, 6.5, 3.8), Colour.Blush, 0, Ink, 0.85);
+        yield return Fill(Ellipse(m.X - 7, m.Y - 13, 6.5, 3.8), Colour.Blush, 0, Ink, 0.85);
+        double k = HalfWidth(style) / 12;
+        string P(double dx, double dy) => $"{F(m.X + dx * k)} {F(m.Y + dy * k)}";
+        Pt Q(double dx, double dy) => new(m.X + dx * k, m.Y + dy * k);
         switch (style)
         {
             case Mouth.Smile:
-                yield return OpenPath($"M {F(m.X - 9)} {F(m.Y - 3)} Q {F(m.X - 1)} {F(m.Y + 8)} {F(m.X + 9)} {F(m.Y - 5)}", Detail);
+                yield return OpenPath($"M {P(-12, -4)} Q {P(-1, 11)} {P(12, -7)}", Detail);
                 break;
             case Mouth.Grin:
             case Mouth.Tongue:
             {
-                var mouth = Path($"M {F(m.X - 12)} {F(m.Y - 4)} Q {F(m.X)} {F(m.Y - 1)} {F(m.X + 11)} {F(m.Y - 6)} Q {F(m.X + 8)} {F(m.Y + 12)} {F(m.X - 12)} {F(m.Y - 4)} Z",
-                    new Pt(m.X - 12, m.Y - 6), new Pt(m.X + 11, m.Y + 12));
+                var mouth = Path($"M {P(-12, -4)} Q {P(0, -1)} {P(12, -6)} Q {P(8, 13)} {P(-12, -4)} Z", Q(-12, -6), Q(12, 13));
                 yield return Fill(mouth, Ink, Fine);
-                yield return Fill(Ellipse(m.X - 1, m.Y + 4, 5, 3), Colour.Pink);
+                yield return Fill(Ellipse(m.X - 1 * k, m.Y + 4 * k, 5 * k, 3 * k), Colour.Pink);
                 if (style == Mouth.Tongue)
                 {
-                    yield return Fill(RoundRect(m.X - 6, m.Y + 2, 10, 10, 5), Colour.Pink, Fine);
+                    yield return Fill(RoundRect(m.X - 6 * k, m.Y + 2 * k, 11 * k, 11 * k, 5 * k), Colour.Pink, Fine);
                 }
                 break;
             }
             case Mouth.Teeth:
             {
-                var mouth = Path($"M {F(m.X - 14)} {F(m.Y - 4)} L {F(m.X + 12)} {F(m.Y - 7)} Q {F(m.X + 9)} {F(m.Y + 12)} {F(m.X - 14)} {F(m.Y - 4)} Z",
-                    new Pt(m.X - 14, m.Y - 7), new Pt(m.X + 12, m.Y + 12));
+                var mouth = Path($"M {P(-12, -3)} L {P(12, -6)} Q {P(9, 13)} {P(-12, -3)} Z", Q(-12, -6), Q(12, 13));
                 yield return Fill(mouth, Ink, Fine);
                 for (int i = 0; i < 4; i++)
                 {
-                    double x = m.X - 10 + i * 5.5;
-                    yield return Fill(Poly(new V(x, m.Y - 4.5 - i * 0.6, 1), new V(x + 5, m.Y - 5 - i * 0.6, 1), new V(x + 2.5, m.Y + 1.5, 1)), "#FFFFFF");
+                    double x = -9 + i * 5;
+                    yield return Fill(Poly(new V(m.X + x * k, m.Y + (-3.6 - i * 0.7) * k, 1), new V(m.X + (x + 4.6) * k, m.Y + (-4.2 - i * 0.7) * k, 1), new V(m.X + (x + 2.3) * k, m.Y + 2 * k, 1)), "#FFFFFF");
                 }
                 break;
             }

@@ -14,7 +14,10 @@ public static class Paint
 {
     public static Box Bounds(BodyPlan p) => p.Panels.Aggregate(Box.Empty, (b, s) => b.Union(s.Bounds));
 
-    public static IEnumerable<string> Body(CarSpec c, BodyPlan p, Ids ids)
+    public static IEnumerable<string> Body(CarRecipe c, BodyPlan p, Ids ids) => Clipped(ids, p.Panels, Inside(c, p, ids));
+
+    /// <summary>The paint without its clip: the caller clips it to the body, or to a door cut from the body.</summary>
+    public static List<string> Inside(CarRecipe c, BodyPlan p, Ids ids)
     {
         Box b = Bounds(p).Grow(6);
         var list = new List<string>();
@@ -35,10 +38,10 @@ public static class Paint
         list.AddRange(Light(Bounds(p), Colour.Darken(c.Body, 0.45), 0.32, 0.2));
         list.Add(Fill(Circle(c.Axles.RearX, c.Axles.RearY, p.ArchRadius), Ink));
         list.Add(Fill(Circle(c.Axles.FrontX, c.Axles.FrontY, p.ArchRadius), Ink));
-        return Clipped(ids, p.Panels, list);
+        return list;
     }
 
-    private static IEnumerable<string> Decoration(CarSpec c, BodyPlan p, Deco d, Box b, Ids ids)
+    private static IEnumerable<string> Decoration(CarRecipe c, BodyPlan p, Deco d, Box b, Ids ids)
     {
         double belt = p.Belt, s = p.Sill;
         double mid = belt + (s - belt) * 0.45;
@@ -82,8 +85,8 @@ public static class Paint
             case Deco.Number:
             {
                 Pt at = NumberSpot(c, p);
-                yield return Fill(Circle(at.X, at.Y, 20), "#FFFFFF", Detail);
-                yield return Digit(c.Digit, at, 24, Ink, 5);
+                yield return Fill(Circle(at.X, at.Y, 17), "#FFFFFF", Detail);
+                yield return Digit(c.Digit, at, 21, Ink, 4.5);
                 break;
             }
             case Deco.Flames:
@@ -232,8 +235,9 @@ public static class Paint
     private static string Band(Box b, double y, double h, string fill) =>
         $"<rect x=\"{F(b.X0)}\" y=\"{F(y)}\" width=\"{F(b.W)}\" height=\"{F(h)}\" fill=\"{fill}\"/>";
 
-    public static Pt NumberSpot(CarSpec c, BodyPlan p) =>
-        p.Door is { } d ? d.Bounds.Centre : new Pt((c.Axles.RearX + c.Axles.FrontX) / 2, p.Belt + (p.Sill - p.Belt) / 2);
+    /// <summary>Where a number or a cross goes: on the door, clear of its handle, or mid-side.</summary>
+    public static Pt NumberSpot(CarRecipe c, BodyPlan p) =>
+        p.Door is { } d ? d.Bounds.Centre + new Pt(5, 5) : new Pt((c.Axles.RearX + c.Axles.FrontX) / 2, p.Belt + (p.Sill - p.Belt) / 2);
 
     public static V[] Plus(Pt at, double r, double w) => new[]
     {

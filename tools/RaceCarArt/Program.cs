@@ -7,7 +7,7 @@ namespace RaceCarArt;
 
 /// <summary>
 /// Writes the race cars' art into the content project (bodies and wheels, grid pictures, the parts puzzle's
-/// bases and parts) and the C# table that describes it. Run from anywhere inside the repository:
+/// bases and parts), the C# table that describes it and the car list in docs/art-racecars.md. Run from anywhere inside the repository:
 /// <c>dotnet run --project tools/RaceCarArt</c>.
 /// </summary>
 public static class Program
@@ -21,6 +21,9 @@ public static class Program
             Console.Error.WriteLine("run inside the repository, or pass its folder as the first argument");
             return 2;
         }
+        bool withParts = !args.Contains("--no-parts");
+        // Draw everything first: a car that cannot be drawn leaves the art as it was.
+        var cars = CarList.All.Select(recipe => CarDrawing.Build(recipe, withParts)).ToList();
         string art = Path.Combine(root, "src", "CarWash.Content", "Art");
         string sprites = Path.Combine(art, "CarsSprite"), grid = Path.Combine(art, "CarsGrid"), puzzle = Path.Combine(art, "CarParts");
         foreach (string dir in new[] { sprites, grid, puzzle })
@@ -31,19 +34,18 @@ public static class Program
             }
             Directory.CreateDirectory(dir);
         }
-        bool withParts = !args.Contains("--no-parts");
 
         for (int w = 1; w <= 9; w++)
         {
             File.WriteAllText(Path.Combine(sprites, $"banh{w}.svg"), Svg.Document(Wheels.Size, Wheels.Size, Wheels.Draw(w)));
         }
         var table = new List<(CarDrawing, IReadOnlyList<(Part, Box)>)>();
-        foreach (CarSpec spec in CarList.All)
+        foreach (CarDrawing car in cars)
         {
-            CarDrawing car = CarDrawing.Build(spec, withParts);
-            string nn = spec.Number.ToString("D2");
+            CarRecipe recipe = car.Recipe;
+            string nn = recipe.Number.ToString("D2");
             File.WriteAllText(Path.Combine(sprites, $"car{nn}_khung.svg"), car.BodySvg());
-            File.WriteAllText(Path.Combine(grid, $"{spec.Number}.svg"), car.GridSvg());
+            File.WriteAllText(Path.Combine(grid, $"{recipe.Number}.svg"), car.GridSvg());
             var parts = new List<(Part, Box)>();
             if (withParts)
             {
@@ -60,6 +62,8 @@ public static class Program
             table.Add((car, parts));
         }
         File.WriteAllText(Path.Combine(root, "src", "CarWash.Content", "RaceCars", "RaceCarTables.Cars.cs"), TableWriter.Write(table));
+        string doc = Path.Combine(root, "docs", "art-racecars.md");
+        File.WriteAllText(doc, DocWriter.Update(File.ReadAllText(doc), table));
         Console.WriteLine($"wrote {CarList.All.Length} cars and 9 wheels under {art}");
         return 0;
     }

@@ -120,11 +120,15 @@ public static class Svg
 
     public static string F2(double v) => Math.Round(v, 2).ToString("0.##", CultureInfo.InvariantCulture);
 
-    public static string Document(int width, int height, IEnumerable<string> body, string? transform = null)
+    public static string Document(int width, int height, IEnumerable<string> body, string? transform = null, string? desc = null)
     {
         var sb = new StringBuilder();
         sb.Append("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"").Append(width).Append("\" height=\"").Append(height)
           .Append("\" viewBox=\"0 0 ").Append(width).Append(' ').Append(height).Append("\">\n");
+        if (desc is not null)
+        {
+            sb.Append("<desc>").Append(desc).Append("</desc>\n");
+        }
         if (transform is not null)
         {
             sb.Append("<g transform=\"").Append(transform).Append("\">\n");

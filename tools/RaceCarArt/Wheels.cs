@@ -85,7 +85,7 @@ public static class Wheels
                 for (int i = 0; i < 12; i++)
                 {
                     double a = i * Math.PI / 6, b = a + 0.5;
-                    yield return Line(C + Math.Cos(a) * 6, C + Math.Sin(a) * 6, C + Math.Cos(b) * 24, C + Math.Sin(b) * 24, 2.2, Colour.Grey);
+                    yield return Line(C + Math.Cos(a) * 6, C + Math.Sin(a) * 6, C + Math.Cos(b) * 24, C + Math.Sin(b) * 24, 3, Colour.Grey);
                 }
                 yield return Stroke(Circle(C, C, 24), 5, Colour.Green);
                 yield return Fill(Circle(C, C, 8), Colour.Green, Fine);

@@ -13,7 +13,8 @@ public readonly record struct RaceCarPart(string name, string sprite, Vector2 po
 /// Where the art of one of the 48 race cars goes. The body sprite "CarsSprite/carNN_khung" has no wheels;
 /// the wheels are the round sprites "CarsSprite/banhN", placed at <see cref="rearWheel"/> and
 /// <see cref="frontWheel"/>. All positions are in the body's local units (100 px a unit, origin at the body
-/// sprite's centre, y up).
+/// sprite's centre, y up); <see cref="bodySize"/> is the body sprite's size. The puzzle base with every part's
+/// sprite centred at its <see cref="RaceCarPart.position"/> draws exactly the body sprite (docs/art-racecars.md).
 /// </summary>
 public sealed record RaceCarArt(
     int number,

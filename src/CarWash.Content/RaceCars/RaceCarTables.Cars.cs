@@ -8,149 +8,278 @@ public static partial class RaceCarTables
 {
     private static RaceCarArt[] Build() => new[]
     {
-        new RaceCarArt(1, "BUGGY", new(2.96f, 1.6f), new(-0.95f, -0.5f), new(0.92f, -0.5f), 0.45f, 1, new RaceCarPart[]
+        new RaceCarArt(1, "BUGGY", new(3.34f, 1.82f), new(-0.95f, -0.5f), new(0.9f, -0.5f), 0.45f, 1, new RaceCarPart[]
         {
+            new("roll_bar", "CarParts/car01/roll_bar", new(-0.38f, 0.5f)),
+            new("front_window", "CarParts/car01/front_window", new(0.39f, 0.47f)),
         }),
-        new RaceCarArt(2, "HATCHBACK", new(3.16f, 1.44f), new(-0.96f, -0.48f), new(0.92f, -0.48f), 0.45f, 2, new RaceCarPart[]
+        new RaceCarArt(2, "HATCHBACK", new(3.34f, 1.44f), new(-0.96f, -0.48f), new(0.9f, -0.48f), 0.45f, 2, new RaceCarPart[]
         {
+            new("door", "CarParts/car02/door", new(-0.03f, -0.18f)),
+            new("window", "CarParts/car02/window", new(-0.735f, 0.365f)),
         }),
-        new RaceCarArt(3, "PICKUP", new(3.36f, 1.52f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 3, new RaceCarPart[]
+        new RaceCarArt(3, "PICKUP", new(3.38f, 1.58f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 3, new RaceCarPart[]
         {
+            new("door", "CarParts/car03/door", new(-0.05f, -0.15f)),
+            new("crate", "CarParts/car03/crate", new(-1.02f, 0.43f)),
         }),
-        new RaceCarArt(4, "JEEP", new(3.16f, 1.44f), new(-0.94f, -0.5f), new(0.92f, -0.5f), 0.45f, 4, new RaceCarPart[]
+        new RaceCarArt(4, "JEEP", new(3.4f, 1.44f), new(-0.94f, -0.5f), new(0.9f, -0.5f), 0.45f, 4, new RaceCarPart[]
         {
+            new("spare", "CarParts/car04/spare", new(-1.39f, 0.16f)),
+            new("door", "CarParts/car04/door", new(-0.02f, -0.17f)),
         }),
-        new RaceCarArt(5, "BUBBLE CAR", new(3.06f, 1.6f), new(-0.92f, -0.46f), new(0.9f, -0.46f), 0.45f, 5, new RaceCarPart[]
+        new RaceCarArt(5, "BUBBLE CAR", new(3.34f, 1.6f), new(-0.92f, -0.46f), new(0.9f, -0.46f), 0.45f, 5, new RaceCarPart[]
         {
+            new("door", "CarParts/car05/door", new(-0.01f, -0.15f)),
+            new("window", "CarParts/car05/window", new(-0.46f, 0.41f)),
         }),
-        new RaceCarArt(6, "VAN", new(3.26f, 2.08f), new(-0.98f, -0.48f), new(0.92f, -0.48f), 0.45f, 6, new RaceCarPart[]
+        new RaceCarArt(6, "VAN", new(3.34f, 2.08f), new(-0.98f, -0.48f), new(0.9f, -0.48f), 0.45f, 6, new RaceCarPart[]
         {
+            new("door", "CarParts/car06/door", new(-0.04f, -0.04f)),
+            new("window", "CarParts/car06/window", new(-0.825f, 0.67f)),
         }),
-        new RaceCarArt(7, "TAXI", new(3.26f, 1.44f), new(-0.98f, -0.48f), new(0.92f, -0.48f), 0.45f, 7, new RaceCarPart[]
+        new RaceCarArt(7, "TAXI", new(3.38f, 2.14f), new(-0.98f, -0.48f), new(0.9f, -0.48f), 0.45f, 7, new RaceCarPart[]
         {
+            new("sign", "CarParts/car07/sign", new(-0.14f, 0.825f)),
+            new("door", "CarParts/car07/door", new(-0.04f, -0.16f)),
         }),
-        new RaceCarArt(8, "DUMP TRUCK", new(3.34f, 2.0f), new(-1.04f, -0.5f), new(0.94f, -0.5f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(8, "DUMP TRUCK", new(3.34f, 2.46f), new(-1.04f, -0.5f), new(0.9f, -0.5f), 0.45f, 8, new RaceCarPart[]
         {
+            new("door", "CarParts/car08/door", new(0.75f, 0.26f)),
+            new("stack", "CarParts/car08/stack", new(0.26f, 0.58f)),
         }),
-        new RaceCarArt(9, "TRACTOR", new(3.34f, 2.4f), new(-0.94f, -0.5f), new(0.92f, -0.5f), 0.45f, 9, new RaceCarPart[]
+        new RaceCarArt(9, "TRACTOR", new(3.38f, 2.4f), new(-0.94f, -0.5f), new(0.9f, -0.5f), 0.45f, 9, new RaceCarPart[]
         {
+            new("stack", "CarParts/car09/stack", new(0.4f, 0.69f)),
+            new("window", "CarParts/car09/window", new(-1.105f, 0.7f)),
         }),
-        new RaceCarArt(10, "POLICE CAR", new(3.26f, 1.44f), new(-0.98f, -0.48f), new(0.92f, -0.48f), 0.45f, 1, new RaceCarPart[]
+        new RaceCarArt(10, "POLICE CAR", new(3.34f, 2.06f), new(-0.98f, -0.48f), new(0.9f, -0.48f), 0.45f, 1, new RaceCarPart[]
         {
+            new("roof_light", "CarParts/car10/roof_light", new(-0.14f, 0.805f)),
+            new("door", "CarParts/car10/door", new(-0.04f, -0.16f)),
         }),
-        new RaceCarArt(11, "ICE-CREAM VAN", new(3.36f, 2.08f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 4, new RaceCarPart[]
+        new RaceCarArt(11, "ICE-CREAM VAN", new(3.38f, 3.88f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 4, new RaceCarPart[]
         {
+            new("ice_cream", "CarParts/car11/ice_cream", new(-0.99f, 1.425f)),
+            new("door", "CarParts/car11/door", new(-0.05f, -0.04f)),
         }),
-        new RaceCarArt(12, "DIGGER", new(3.16f, 2.4f), new(-1.0f, -0.5f), new(0.9f, -0.5f), 0.45f, 2, new RaceCarPart[]
+        new RaceCarArt(12, "DIGGER", new(3.38f, 2.4f), new(-1.0f, -0.5f), new(0.9f, -0.5f), 0.45f, 2, new RaceCarPart[]
         {
+            new("bucket", "CarParts/car12/bucket", new(0.79f, 0.41f)),
+            new("stack", "CarParts/car12/stack", new(-1.0f, 0.63f)),
         }),
-        new RaceCarArt(13, "FIRE ENGINE", new(3.42f, 2.0f), new(-1.06f, -0.5f), new(0.98f, -0.5f), 0.45f, 3, new RaceCarPart[]
+        new RaceCarArt(13, "FIRE ENGINE", new(3.42f, 2.62f), new(-1.06f, -0.5f), new(0.9f, -0.5f), 0.45f, 3, new RaceCarPart[]
         {
+            new("ladder", "CarParts/car13/ladder", new(-0.73f, 1.05f)),
+            new("siren", "CarParts/car13/siren", new(0.68f, 1.085f)),
+            new("door", "CarParts/car13/door", new(0.75f, 0.26f)),
         }),
-        new RaceCarArt(14, "SCHOOL BUS", new(3.42f, 2.2f), new(-1.06f, -0.5f), new(0.98f, -0.5f), 0.45f, 6, new RaceCarPart[]
+        new RaceCarArt(14, "SCHOOL BUS", new(3.42f, 2.2f), new(-1.06f, -0.5f), new(0.9f, -0.5f), 0.45f, 6, new RaceCarPart[]
         {
+            new("stop_sign", "CarParts/car14/stop_sign", new(0.62f, 0.16f)),
+            new("hatch", "CarParts/car14/hatch", new(-0.08f, -0.08f)),
+            new("window", "CarParts/car14/window", new(-1.17f, 0.7f)),
         }),
-        new RaceCarArt(15, "MONSTER TRUCK", new(3.16f, 2.16f), new(-1.0f, -0.58f), new(0.96f, -0.58f), 0.45f, 5, new RaceCarPart[]
+        new RaceCarArt(15, "MONSTER TRUCK", new(3.38f, 2.7f), new(-1.0f, -0.58f), new(0.9f, -0.58f), 0.45f, 5, new RaceCarPart[]
         {
+            new("lights", "CarParts/car15/lights", new(-0.05f, 1.15f)),
+            new("stack", "CarParts/car15/stack", new(1.15f, 0.81f)),
+            new("door", "CarParts/car15/door", new(0.04f, 0.27f)),
         }),
-        new RaceCarArt(16, "SPORTS CAR", new(3.26f, 1.36f), new(-0.98f, -0.46f), new(0.92f, -0.46f), 0.45f, 7, new RaceCarPart[]
+        new RaceCarArt(16, "SPORTS CAR", new(3.38f, 1.36f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 7, new RaceCarPart[]
         {
+            new("spoiler", "CarParts/car16/spoiler", new(-1.24f, 0.33f)),
+            new("door", "CarParts/car16/door", new(-0.04f, -0.13f)),
         }),
-        new RaceCarArt(17, "RALLY CAR", new(3.16f, 1.44f), new(-0.96f, -0.5f), new(0.92f, -0.5f), 0.45f, 2, new RaceCarPart[]
+        new RaceCarArt(17, "RALLY CAR", new(3.34f, 2.02f), new(-0.96f, -0.5f), new(0.9f, -0.5f), 0.45f, 2, new RaceCarPart[]
         {
+            new("spoiler", "CarParts/car17/spoiler", new(-1.18f, 0.75f)),
+            new("lights", "CarParts/car17/lights", new(-0.26f, 0.79f)),
+            new("door", "CarParts/car17/door", new(-0.03f, -0.19f)),
         }),
-        new RaceCarArt(18, "CAMPER VAN", new(3.42f, 2.24f), new(-1.04f, -0.48f), new(0.98f, -0.48f), 0.45f, 4, new RaceCarPart[]
+        new RaceCarArt(18, "CAMPER VAN", new(3.42f, 2.94f), new(-1.04f, -0.48f), new(0.9f, -0.48f), 0.45f, 4, new RaceCarPart[]
         {
+            new("luggage", "CarParts/car18/luggage", new(-0.305f, 1.23f)),
+            new("door", "CarParts/car18/door", new(-0.07f, 0.02f)),
+            new("window", "CarParts/car18/window", new(-0.955f, 0.77f)),
         }),
-        new RaceCarArt(19, "AMBULANCE", new(3.36f, 2.08f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 1, new RaceCarPart[]
+        new RaceCarArt(19, "AMBULANCE", new(3.36f, 2.7f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 1, new RaceCarPart[]
         {
+            new("siren", "CarParts/car19/siren", new(-0.49f, 1.125f)),
+            new("door", "CarParts/car19/door", new(-0.05f, -0.04f)),
+            new("window", "CarParts/car19/window", new(-0.83f, 0.67f)),
         }),
-        new RaceCarArt(20, "TOW TRUCK", new(3.36f, 2.0f), new(-1.02f, -0.5f), new(0.94f, -0.5f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(20, "TOW TRUCK", new(3.36f, 2.62f), new(-1.02f, -0.5f), new(0.9f, -0.5f), 0.45f, 8, new RaceCarPart[]
         {
+            new("crane", "CarParts/car20/crane", new(-1.095f, 0.57f)),
+            new("roof_light", "CarParts/car20/roof_light", new(0.68f, 1.085f)),
+            new("door", "CarParts/car20/door", new(0.75f, 0.26f)),
         }),
-        new RaceCarArt(21, "DUNE BUGGY", new(3.06f, 1.6f), new(-0.96f, -0.52f), new(0.92f, -0.52f), 0.45f, 3, new RaceCarPart[]
+        new RaceCarArt(21, "DUNE BUGGY", new(3.38f, 1.82f), new(-0.96f, -0.52f), new(0.9f, -0.52f), 0.45f, 3, new RaceCarPart[]
         {
+            new("roll_bar", "CarParts/car21/roll_bar", new(-0.38f, 0.5f)),
+            new("spoiler", "CarParts/car21/spoiler", new(-1.2f, 0.31f)),
+            new("front_window", "CarParts/car21/front_window", new(0.39f, 0.47f)),
         }),
-        new RaceCarArt(22, "CONVERTIBLE", new(3.26f, 1.6f), new(-0.98f, -0.46f), new(0.92f, -0.46f), 0.45f, 4, new RaceCarPart[]
+        new RaceCarArt(22, "CONVERTIBLE", new(3.34f, 1.6f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 4, new RaceCarPart[]
         {
+            new("front_window", "CarParts/car22/front_window", new(0.55f, 0.49f)),
+            new("door", "CarParts/car22/door", new(-0.04f, -0.14f)),
         }),
-        new RaceCarArt(23, "RECYCLING TRUCK", new(3.42f, 2.0f), new(-1.06f, -0.5f), new(0.98f, -0.5f), 0.45f, 9, new RaceCarPart[]
+        new RaceCarArt(23, "RECYCLING TRUCK", new(3.42f, 2.46f), new(-1.06f, -0.5f), new(0.9f, -0.5f), 0.45f, 9, new RaceCarPart[]
         {
+            new("lid", "CarParts/car23/lid", new(-0.81f, 0.94f)),
+            new("door", "CarParts/car23/door", new(0.75f, 0.26f)),
+            new("stack", "CarParts/car23/stack", new(0.26f, 0.58f)),
         }),
-        new RaceCarArt(24, "MIXER TRUCK", new(3.42f, 2.0f), new(-1.06f, -0.5f), new(0.98f, -0.5f), 0.45f, 6, new RaceCarPart[]
+        new RaceCarArt(24, "MIXER TRUCK", new(3.42f, 2.0f), new(-1.06f, -0.5f), new(0.9f, -0.5f), 0.45f, 6, new RaceCarPart[]
         {
+            new("drum", "CarParts/car24/drum", new(-0.8f, 0.44f)),
+            new("door", "CarParts/car24/door", new(0.75f, 0.26f)),
         }),
-        new RaceCarArt(25, "FORMULA RACER", new(3.36f, 1.52f), new(-1.02f, -0.5f), new(0.96f, -0.5f), 0.45f, 7, new RaceCarPart[]
+        new RaceCarArt(25, "FORMULA RACER", new(3.44f, 1.9f), new(-1.02f, -0.5f), new(0.9f, -0.5f), 0.45f, 7, new RaceCarPart[]
         {
+            new("wing", "CarParts/car25/wing", new(-1.22f, 0.5f)),
+            new("door", "CarParts/car25/door", new(-0.06f, -0.15f)),
+            new("front_window", "CarParts/car25/front_window", new(0.29f, 0.5f)),
         }),
-        new RaceCarArt(26, "HOT ROD", new(3.26f, 1.56f), new(-1.0f, -0.55f), new(0.92f, -0.42f), 0.45f, 1, new RaceCarPart[]
+        new RaceCarArt(26, "HOT ROD", new(3.38f, 1.74f), new(-1.0f, -0.55f), new(0.9f, -0.42f), 0.45f, 1, new RaceCarPart[]
         {
+            new("engine", "CarParts/car26/engine", new(0.6f, 0.55f)),
+            new("exhaust", "CarParts/car26/exhaust", new(-0.045f, -0.54f)),
+            new("door", "CarParts/car26/door", new(-0.05f, -0.08f)),
         }),
-        new RaceCarArt(27, "MUSCLE CAR", new(3.36f, 1.36f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 7, new RaceCarPart[]
+        new RaceCarArt(27, "MUSCLE CAR", new(3.36f, 1.36f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 7, new RaceCarPart[]
         {
+            new("scoop", "CarParts/car27/scoop", new(1.06f, 0.285f)),
+            new("spoiler", "CarParts/car27/spoiler", new(-1.23f, 0.33f)),
+            new("door", "CarParts/car27/door", new(-0.05f, -0.13f)),
         }),
-        new RaceCarArt(28, "DRIFT CAR", new(3.26f, 1.36f), new(-0.98f, -0.46f), new(0.92f, -0.46f), 0.45f, 2, new RaceCarPart[]
+        new RaceCarArt(28, "DRIFT CAR", new(3.4f, 2.18f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 2, new RaceCarPart[]
         {
+            new("wing", "CarParts/car28/wing", new(-1.2f, 0.64f)),
+            new("door", "CarParts/car28/door", new(-0.04f, -0.11f)),
         }),
-        new RaceCarArt(29, "LIMOUSINE", new(3.42f, 1.4f), new(-1.08f, -0.48f), new(0.98f, -0.48f), 0.45f, 7, new RaceCarPart[]
+        new RaceCarArt(29, "LIMOUSINE", new(3.42f, 1.4f), new(-1.08f, -0.48f), new(0.9f, -0.48f), 0.45f, 7, new RaceCarPart[]
         {
+            new("door", "CarParts/car29/door", new(-0.09f, -0.16f)),
+            new("window", "CarParts/car29/window", new(-0.2f, 0.39f)),
+            new("front_window", "CarParts/car29/front_window", new(0.52f, 0.39f)),
         }),
-        new RaceCarArt(30, "OFF-ROADER", new(3.16f, 1.44f), new(-0.96f, -0.54f), new(0.92f, -0.54f), 0.45f, 3, new RaceCarPart[]
+        new RaceCarArt(30, "OFF-ROADER", new(3.44f, 1.98f), new(-0.96f, -0.54f), new(0.9f, -0.54f), 0.45f, 3, new RaceCarPart[]
         {
+            new("lights", "CarParts/car30/lights", new(-0.595f, 0.79f)),
+            new("spare", "CarParts/car30/spare", new(-1.41f, 0.16f)),
+            new("door", "CarParts/car30/door", new(-0.03f, -0.19f)),
         }),
-        new RaceCarArt(31, "PIZZA CAR", new(3.16f, 1.44f), new(-0.96f, -0.48f), new(0.92f, -0.48f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(31, "PIZZA CAR", new(3.38f, 2.44f), new(-0.96f, -0.48f), new(0.9f, -0.48f), 0.45f, 8, new RaceCarPart[]
         {
+            new("pizza", "CarParts/car31/pizza", new(-0.585f, 0.895f)),
+            new("door", "CarParts/car31/door", new(-0.03f, -0.18f)),
+            new("window", "CarParts/car31/window", new(-0.745f, 0.365f)),
         }),
-        new RaceCarArt(32, "SAFARI JEEP", new(3.16f, 1.44f), new(-0.96f, -0.52f), new(0.92f, -0.52f), 0.45f, 9, new RaceCarPart[]
+        new RaceCarArt(32, "SAFARI JEEP", new(3.4f, 2.14f), new(-0.96f, -0.52f), new(0.9f, -0.52f), 0.45f, 9, new RaceCarPart[]
         {
+            new("luggage", "CarParts/car32/luggage", new(-0.585f, 0.83f)),
+            new("spare", "CarParts/car32/spare", new(-1.39f, 0.16f)),
+            new("door", "CarParts/car32/door", new(-0.03f, -0.18f)),
         }),
-        new RaceCarArt(33, "RETRO CRUISER", new(3.36f, 1.4f), new(-0.98f, -0.48f), new(0.94f, -0.48f), 0.45f, 6, new RaceCarPart[]
+        new RaceCarArt(33, "RETRO CRUISER", new(3.4f, 2.1f), new(-0.98f, -0.48f), new(0.9f, -0.48f), 0.45f, 6, new RaceCarPart[]
         {
+            new("fin", "CarParts/car33/fin", new(-1.24f, 0.44f)),
+            new("door", "CarParts/car33/door", new(-0.04f, -0.12f)),
+            new("luggage", "CarParts/car33/luggage", new(-0.07f, 0.81f)),
         }),
-        new RaceCarArt(34, "DRAGSTER", new(3.42f, 1.56f), new(-1.1f, -0.5f), new(0.96f, -0.5f), 0.45f, 5, new RaceCarPart[]
+        new RaceCarArt(34, "DRAGSTER", new(3.48f, 2.06f), new(-1.1f, -0.5f), new(0.9f, -0.5f), 0.45f, 5, new RaceCarPart[]
         {
+            new("wing", "CarParts/car34/wing", new(-1.24f, 0.58f)),
+            new("engine", "CarParts/car34/engine", new(0.64f, 0.35f)),
+            new("door", "CarParts/car34/door", new(-0.1f, -0.16f)),
         }),
-        new RaceCarArt(35, "STOCK CAR", new(3.36f, 1.44f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 1, new RaceCarPart[]
+        new RaceCarArt(35, "STOCK CAR", new(3.38f, 1.44f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 1, new RaceCarPart[]
         {
+            new("spoiler", "CarParts/car35/spoiler", new(-1.22f, 0.29f)),
+            new("door", "CarParts/car35/door", new(-0.05f, -0.16f)),
+            new("window", "CarParts/car35/window", new(-0.46f, 0.395f)),
         }),
-        new RaceCarArt(36, "CHROME COUPE", new(3.26f, 1.36f), new(-0.98f, -0.46f), new(0.92f, -0.46f), 0.45f, 7, new RaceCarPart[]
+        new RaceCarArt(36, "CHROME COUPE", new(3.34f, 1.48f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 7, new RaceCarPart[]
         {
+            new("spoiler", "CarParts/car36/spoiler", new(-1.18f, 0.45f)),
+            new("scoop", "CarParts/car36/scoop", new(1.09f, 0.265f)),
+            new("door", "CarParts/car36/door", new(-0.04f, -0.11f)),
         }),
-        new RaceCarArt(37, "ROCKET CAR", new(3.28f, 1.72f), new(-1.02f, -0.5f), new(0.94f, -0.5f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(37, "ROCKET CAR", new(3.48f, 2.2f), new(-1.02f, -0.5f), new(0.9f, -0.5f), 0.45f, 8, new RaceCarPart[]
         {
+            new("fin", "CarParts/car37/fin", new(-1.2f, 0.74f)),
+            new("booster", "CarParts/car37/booster", new(-1.525f, 0.14f)),
+            new("canopy", "CarParts/car37/canopy", new(0.38f, 0.58f)),
         }),
-        new RaceCarArt(38, "GOLDEN RACER", new(3.26f, 1.36f), new(-0.98f, -0.46f), new(0.92f, -0.46f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(38, "GOLDEN RACER", new(3.38f, 1.42f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 8, new RaceCarPart[]
         {
+            new("spoiler", "CarParts/car38/spoiler", new(-1.24f, 0.45f)),
+            new("door", "CarParts/car38/door", new(-0.04f, -0.1f)),
+            new("scoop", "CarParts/car38/scoop", new(0.97f, 0.265f)),
         }),
-        new RaceCarArt(39, "FLAME HOT ROD", new(3.26f, 1.56f), new(-1.0f, -0.55f), new(0.92f, -0.42f), 0.45f, 3, new RaceCarPart[]
+        new RaceCarArt(39, "FLAME HOT ROD", new(3.38f, 1.74f), new(-1.0f, -0.55f), new(0.9f, -0.42f), 0.45f, 3, new RaceCarPart[]
         {
+            new("engine", "CarParts/car39/engine", new(0.6f, 0.55f)),
+            new("exhaust", "CarParts/car39/exhaust", new(-0.045f, -0.54f)),
+            new("door", "CarParts/car39/door", new(-0.05f, -0.08f)),
         }),
-        new RaceCarArt(40, "STAR CRUISER", new(3.36f, 1.64f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 3, new RaceCarPart[]
+        new RaceCarArt(40, "STAR CRUISER", new(3.36f, 1.64f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 3, new RaceCarPart[]
         {
+            new("canopy", "CarParts/car40/canopy", new(0.23f, 0.53f)),
+            new("jet", "CarParts/car40/jet", new(-1.06f, 0.41f)),
+            new("door", "CarParts/car40/door", new(-0.05f, -0.14f)),
         }),
-        new RaceCarArt(41, "NEON RACER", new(3.36f, 1.64f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 5, new RaceCarPart[]
+        new RaceCarArt(41, "NEON RACER", new(3.38f, 1.72f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 5, new RaceCarPart[]
         {
+            new("canopy", "CarParts/car41/canopy", new(0.29f, 0.415f)),
+            new("wings", "CarParts/car41/wings", new(0.09f, -0.055f)),
+            new("fin", "CarParts/car41/fin", new(-1.23f, 0.53f)),
         }),
-        new RaceCarArt(42, "RAINBOW CAR", new(3.06f, 1.6f), new(-0.92f, -0.48f), new(0.9f, -0.48f), 0.45f, 9, new RaceCarPart[]
+        new RaceCarArt(42, "RAINBOW CAR", new(3.38f, 2.62f), new(-0.92f, -0.48f), new(0.9f, -0.48f), 0.45f, 9, new RaceCarPart[]
         {
+            new("door", "CarParts/car42/door", new(-0.01f, -0.18f)),
+            new("window", "CarParts/car42/window", new(-0.745f, 0.365f)),
+            new("star", "CarParts/car42/star", new(-0.585f, 0.95f)),
         }),
-        new RaceCarArt(43, "DRAGON CAR", new(3.36f, 1.36f), new(-1.0f, -0.48f), new(0.94f, -0.48f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(43, "DRAGON CAR", new(3.46f, 2.48f), new(-1.0f, -0.48f), new(0.9f, -0.48f), 0.45f, 8, new RaceCarPart[]
         {
+            new("spikes", "CarParts/car43/spikes", new(0.05f, 0.725f)),
+            new("wings", "CarParts/car43/wings", new(-0.845f, 0.79f)),
+            new("tail", "CarParts/car43/tail", new(-1.45f, 0.515f)),
         }),
-        new RaceCarArt(44, "SHARK CAR", new(3.26f, 1.36f), new(-0.98f, -0.46f), new(0.92f, -0.46f), 0.45f, 5, new RaceCarPart[]
+        new RaceCarArt(44, "SHARK CAR", new(3.42f, 2.48f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 5, new RaceCarPart[]
         {
+            new("fin", "CarParts/car44/fin", new(-0.19f, 0.88f)),
+            new("tail", "CarParts/car44/tail", new(-1.33f, 0.48f)),
+            new("door", "CarParts/car44/door", new(-0.04f, -0.13f)),
         }),
-        new RaceCarArt(45, "UNICORN CAR", new(3.06f, 1.6f), new(-0.92f, -0.48f), new(0.9f, -0.48f), 0.45f, 4, new RaceCarPart[]
+        new RaceCarArt(45, "UNICORN CAR", new(3.34f, 2.72f), new(-0.92f, -0.48f), new(0.9f, -0.48f), 0.45f, 4, new RaceCarPart[]
         {
+            new("horn", "CarParts/car45/horn", new(0.27f, 0.98f)),
+            new("mane", "CarParts/car45/mane", new(-0.395f, 0.85f)),
+            new("door", "CarParts/car45/door", new(-0.01f, -0.16f)),
         }),
-        new RaceCarArt(46, "PARTY BUS", new(3.42f, 2.2f), new(-1.06f, -0.5f), new(0.98f, -0.5f), 0.45f, 9, new RaceCarPart[]
+        new RaceCarArt(46, "PARTY BUS", new(3.42f, 3.04f), new(-1.06f, -0.5f), new(0.9f, -0.5f), 0.45f, 9, new RaceCarPart[]
         {
+            new("speaker", "CarParts/car46/speaker", new(-0.97f, 1.24f)),
+            new("lights", "CarParts/car46/lights", new(-0.05f, 1.17f)),
+            new("hatch", "CarParts/car46/hatch", new(-0.08f, -0.08f)),
         }),
-        new RaceCarArt(47, "HERO CAR", new(3.26f, 1.36f), new(-0.98f, -0.46f), new(0.92f, -0.46f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(47, "HERO CAR", new(3.42f, 1.44f), new(-0.98f, -0.46f), new(0.9f, -0.46f), 0.45f, 8, new RaceCarPart[]
         {
+            new("cape", "CarParts/car47/cape", new(-0.975f, 0.42f)),
+            new("scoop", "CarParts/car47/scoop", new(1.07f, 0.285f)),
+            new("door", "CarParts/car47/door", new(-0.04f, -0.12f)),
         }),
-        new RaceCarArt(48, "ROYAL CAR", new(3.42f, 1.4f), new(-1.08f, -0.48f), new(0.98f, -0.48f), 0.45f, 8, new RaceCarPart[]
+        new RaceCarArt(48, "ROYAL CAR", new(3.42f, 2.3f), new(-1.08f, -0.48f), new(0.9f, -0.48f), 0.45f, 8, new RaceCarPart[]
         {
+            new("crown", "CarParts/car48/crown", new(-0.15f, 0.85f)),
+            new("door", "CarParts/car48/door", new(-0.09f, -0.16f)),
+            new("window", "CarParts/car48/window", new(-0.2f, 0.39f)),
+            new("front_window", "CarParts/car48/front_window", new(0.52f, 0.39f)),
         }),
     };
 }

@@ -1,8 +1,6 @@
 using System;
-using System.Collections.Generic;
 using System.Threading.Tasks;
 using CarWash.Content;
-using CarWash.Content.Art;
 using CarWash.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -15,6 +13,10 @@ namespace CarWash.Desktop.Window;
 /// The game in a desktop window: a resizable 1280×720 window showing the 1920×1080 virtual screen
 /// letterboxed, F11 or Alt+Enter for full screen, Escape as the back key, mouse and touch as
 /// pointers. A script, when given, drives the input in fixed 1/60 s frames instead.
+/// A scene is shown once its art is there: a freshly loaded scene runs its first frame, and while the
+/// sprites it asked for are still being rasterised the game is not stepped further and the last
+/// complete frame stays on screen (the loading screen, or the scene before), so nobody sees a
+/// half-drawn scene.
 /// </summary>
 public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 {
@@ -25,10 +27,25 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly Runtime _runtime;
     private readonly GameOptions _options;
-    private readonly ArtCatalog _art;
-    private readonly FrameBuilder _frame = new();
+    /// <summary>Uploads per frame while the game runs, and while it waits for a scene's art.</summary>
+    private static readonly TimeSpan FrameUploadBudget = TimeSpan.FromMilliseconds(6);
+    private static readonly TimeSpan WaitingUploadBudget = TimeSpan.FromMilliseconds(25);
+    /// <summary>A scene whose art is not all there by then is shown anyway, with a log line.</summary>
+    private static readonly TimeSpan MaxArtWait = TimeSpan.FromSeconds(3);
+
     private readonly PointerReader _pointers = new(new SdlPointerSource());
-    private readonly List<Texture2D> _atlasPages = new();
+    private readonly FrameStats _stats = new();
+    // Two frames: the one on screen, and the one being built, which is shown only once its art is there.
+    private FrameBuilder _shown = new();
+    private FrameBuilder _building = new();
+    private bool _hasShown;
+    private readonly ArtPipeline _art;
+    private readonly FirstSceneBuild? _firstScene;
+    private bool _waitingForArt;
+    private long _waitStarted;
+    private int _framesInScene;
+    private bool _announceScene;
+    private bool _announceAtDraw;
     private ScriptRunner? _script;
     private SceneRenderer? _renderer;
     private KeyboardState _previousKeys;
@@ -36,11 +53,16 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private bool _started;
     private Task<SKBitmap>? _icon = WindowIcon.RenderInBackground();
 
-    public BubbleBayGame(Runtime runtime, GameOptions options, ArtCatalog art, ScriptRunner? script)
+    /// <summary>
+    /// <paramref name="firstScene"/>, when given, is building the first scene meanwhile; nothing here
+    /// touches the runtime before it is done.
+    /// </summary>
+    public BubbleBayGame(Runtime runtime, GameOptions options, ArtPipeline art, FirstSceneBuild? firstScene, ScriptRunner? script)
     {
         _runtime = runtime;
         _options = options;
         _art = art;
+        _firstScene = firstScene;
         _script = script;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -66,10 +88,9 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var builder = new AtlasBuilder(_runtime.log);
-        _atlasPages.AddRange(builder.Build(GraphicsDevice, _art.sprites));
-        _runtime.log.Info($"Rasterised {builder.spriteCount} sprites into {builder.pageCount} atlas pages in {clock.ElapsedMilliseconds} ms");
+        _firstScene?.Wait(_runtime);
+        _art.AttachDevice(GraphicsDevice);
+        _runtime.sceneLoaded += OnSceneLoaded;
         byte[]? font = null;
         try
         {
@@ -83,8 +104,15 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         AudioSystem.For(_runtime).device = Audio.MonoGameAudioDevice.Open(_runtime.log);
     }
 
+    private void OnSceneLoaded(Scene scene)
+    {
+        _framesInScene = 0;
+        _announceScene = true;
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        _stats.FrameStarted();
         if (!_started)
         {
             _started = true;
@@ -97,6 +125,20 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         }
         HandleKeys();
         _fullScreen.Follow(GraphicsDevice);
+        _art.Pump(_waitingForArt ? WaitingUploadBudget : FrameUploadBudget);
+        if (_waitingForArt)
+        {
+            if (!ArtArrived())
+            {
+                base.Update(gameTime);
+                return;
+            }
+            // Nothing moved while we waited: the same frame again, now with its pictures.
+            _building.Build(_runtime);
+            Show(firstFrameOfScene: true);
+            base.Update(gameTime);
+            return;
+        }
         float dt;
         if (_script is not null)
         {
@@ -114,9 +156,24 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         }
 
+        _stats.GameStepStarted();
         _runtime.Update(dt);
-        _frame.Build(_runtime);
+        _stats.GameStepEnded();
+        // A scene's first frame runs at once (its Start methods may add pictures, and its first run costs
+        // the most), but is shown only once the art is there.
+        bool firstFrameOfScene = ++_framesInScene == 1;
+        _building.Build(_runtime);
+        _stats.GameStepStarted();
         _runtime.EndFrame();
+        _stats.GameStepEnded();
+        if (firstFrameOfScene && _art.pending > 0)
+        {
+            BeginArtWait();
+        }
+        else
+        {
+            Show(firstFrameOfScene);
+        }
 
         if (_runtime.quitRequested || (_options.seconds is { } limit && _runtime.time.timeAsDouble + 1e-9 >= limit))
         {
@@ -125,14 +182,67 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
+    private void BeginArtWait()
+    {
+        _waitingForArt = true;
+        _waitStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    private bool ArtArrived()
+    {
+        if (_art.pending == 0)
+        {
+            _waitingForArt = false;
+            return true;
+        }
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_waitStarted) < MaxArtWait)
+        {
+            return false;
+        }
+        _runtime.log.Warning($"Scene '{_runtime.activeScene.name}' shown with {_art.pending} sprites still being drawn after {MaxArtWait.TotalSeconds:0} s");
+        _waitingForArt = false;
+        return true;
+    }
+
+    private void Show(bool firstFrameOfScene)
+    {
+        (_shown, _building) = (_building, _shown);
+        _hasShown = true;
+        if (firstFrameOfScene && _announceScene)
+        {
+            _announceScene = false;
+            _announceAtDraw = true;
+        }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        if (_renderer is not null)
+        if (_renderer is not null && _hasShown)
         {
             Letterbox box = CurrentLetterbox();
-            _renderer.Render(_frame, new Rectangle(box.x, box.y, box.width, box.height));
+            _renderer.Render(_shown, new Rectangle(box.x, box.y, box.width, box.height));
+            _stats.Presented(_runtime.log, _runtime.activeScene.name);
+            if (_announceAtDraw)
+            {
+                _announceAtDraw = false;
+                AnnounceScene();
+            }
+        }
+        else
+        {
+            // Nothing to show before the first scene's art is there.
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         }
         base.Draw(gameTime);
+    }
+
+    private void AnnounceScene()
+    {
+        if (SpriteRequests.Of(_runtime)?.lastBuild is { } build && _art.SinceBuild(_runtime.activeScene.name) is { } figures)
+        {
+            _runtime.log.Info($"Scene '{build.scene}' shown {System.Diagnostics.Stopwatch.GetElapsedTime(build.buildStarted).TotalMilliseconds:0} ms after its load began " +
+                $"with {_art.pending} sprites still to come ({figures})");
+        }
     }
 
     private void HandleKeys()
@@ -165,20 +275,30 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         {
             return;
         }
-        // The state after the last frame, drawn again offscreen at the virtual resolution.
-        _frame.Build(_runtime);
-        Screenshot.Capture(GraphicsDevice, _renderer, _frame, path);
+        // A picture of the game as it stands, with every sprite it has asked for.
+        if (!_art.WaitForAll(TimeSpan.FromSeconds(10)))
+        {
+            _runtime.log.Warning($"Screenshot taken with {_art.pending} sprites still being drawn");
+        }
+        _building.Build(_runtime);
+        Screenshot.Capture(GraphicsDevice, _renderer, _building, path);
         _runtime.log.Info($"Screenshot written to '{path}'");
+    }
+
+    /// <summary>The window's own close button (or the system asking the game to end): the player's progress goes to disk first.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _runtime.prefs.Flush();
+        _runtime.log.Info("Window closing: preferences flushed");
+        base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()
     {
+        _stats.Report(_runtime.log);
+        _runtime.sceneLoaded -= OnSceneLoaded;
         _renderer?.Dispose();
-        foreach (Texture2D t in _atlasPages)
-        {
-            t.Dispose();
-        }
-        _atlasPages.Clear();
+        _art.DetachDevice();
         base.UnloadContent();
     }
 }

@@ -153,6 +153,21 @@ public sealed class Runtime : IDisposable
         loader.LoadNow(name);
     }
 
+    /// <summary>
+    /// Builds the first scene ahead of <see cref="StartScene"/>, which then only brings it to life: a
+    /// host can build it while it is still getting ready itself (the window has the scene's art
+    /// rasterised meanwhile). Nothing in it wakes until then.
+    /// </summary>
+    public void PrepareScene(string name)
+    {
+        _current = this;
+        if (!loader.registry.Contains(name))
+        {
+            throw new ArgumentException($"Unknown scene '{name}'", nameof(name));
+        }
+        loader.Prepare(name);
+    }
+
     /// <summary>Builds a scene or template off stage: objects created inside <paramref name="build"/> stay unborn.</summary>
     public GameObject BuildOffStage(Func<GameObject> build)
     {

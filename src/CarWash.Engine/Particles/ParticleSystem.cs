@@ -334,6 +334,12 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
         {
             return;
         }
+        if (sprite is not null && sprite.texture is null)
+        {
+            // Untextured quads would show as white squares until the picture arrives.
+            list.NoteUnready(sprite);
+            return;
+        }
         bool local = main.simulationSpace == ParticleSimulationSpace.Local;
         Affine2D toWorld = local ? transform.localToWorld : Affine2D.Identity;
         object? texture = sprite?.texture;

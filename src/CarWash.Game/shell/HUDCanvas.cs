@@ -26,6 +26,8 @@ public sealed class HUDCanvas : Behaviour
     /// <summary>The daily gift panel.</summary>
     public GameObject? dailyGift;
     public GameObject? PopUpSettings;
+    /// <summary>The HUD's own settings button; the home screen has a big one of its own and hides this.</summary>
+    public GameObject? btnSettings;
     public MessagePopup? messPopup;
     public WinPopup? winPopup;
     public MenuManager? menuManager;
@@ -68,12 +70,34 @@ public sealed class HUDCanvas : Behaviour
             levelTrans.gameObject.SetActive(true);
         }
         totalStar?.SetActive(true);
+        CountCoins(ShownCoins(), UserInfo.Coin, CoinCountUpSeconds);
+    }
+
+    /// <summary>Counts the coin counter from one balance to another, in place of a count still running.</summary>
+    public void CountCoins(double from, double to, float seconds)
+    {
+        StopCountUp();
+        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, from, to, seconds));
+    }
+
+    /// <summary>Shows a balance at once; a count still running would overwrite it with its old target.</summary>
+    public void ShowCoins(int balance)
+    {
+        StopCountUp();
+        SetCoinText(Commons.GetFriendlyNumber(balance));
+    }
+
+    private void StopCountUp()
+    {
         if (_countUp is not null)
         {
             StopCoroutine(_countUp);
+            _countUp = null;
         }
-        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, ShownCoins(), UserInfo.Coin, CoinCountUpSeconds));
     }
+
+    /// <summary>Counts the coin label from <paramref name="from"/> up (or down) to the balance, as a reward is paid.</summary>
+    public void CountCoinsFrom(double from) => CountCoins(from, UserInfo.Coin, CoinCountUpSeconds);
 
     /// <summary>The number the coin label shows now, or the balance when it shows none.</summary>
     private double ShownCoins() =>

@@ -76,6 +76,12 @@ public sealed class MenuManager : Behaviour
         currentPopUpMenu?.OpenMenu();
         activeMenu = menu.name;
         SoundManager.Instance?.Play_PopUpShow(ShowSoundDelay);
+        if (currentPopUpMenu is null || currentPopUpMenu.closesOnBackKey)
+        {
+            // The back key closes the newest popup first; one opened again moves to the top.
+            EscapeButtonManager.RemoveEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menu.name);
+            EscapeButtonManager.AddEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menu.name);
+        }
     }
 
     public void ClosePopUpMenu(GameObject? menu)
@@ -98,16 +104,27 @@ public sealed class MenuManager : Behaviour
             activeMenu = "";
         }
         SoundManager.Instance?.Play_PopUpHide(HideSoundDelay);
+        // However it was closed, the back key must not try to close it again.
+        EscapeButtonManager.RemoveEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menu.name);
     }
 
     /// <summary>Called by name from the back key's stack.</summary>
     public void ClosePopUpMenuEsc(string menuName)
     {
         GameObject? menu = GameObject.Find(menuName);
-        if (menu != null)
+        if (menu == null)
         {
-            ClosePopUpMenu(menu);
+            // Gone by some other way: a stale entry would swallow every later press.
+            EscapeButtonManager.RemoveEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menuName);
+            return;
         }
+        IBackKeyClosable? own = menu.GetComponent<IBackKeyClosable>();
+        if (own is not null)
+        {
+            own.CloseByBackKey();
+            return;
+        }
+        ClosePopUpMenu(menu);
     }
 
     public void EnableObject(GameObject? target)

@@ -96,8 +96,10 @@ public sealed class MoveVehicle : Behaviour
         SetImageEnabled(GarargeBG, false);
         SetImageEnabled(GarargeBGTop, false);
 
-        SelectedVehicle = VehicleTemplates.WashIndexOf(StaticData.curIndexCar);
-        if (StaticData.curIndexCar != SelectedVehicle)
+        // A vehicle tapped in the carousel is washed once; otherwise the car chosen in the grid.
+        bool tapped = WashChoice.TryTake(out int tappedVehicle);
+        SelectedVehicle = tapped ? tappedVehicle : VehicleTemplates.WashIndexOf(StaticData.curIndexCar);
+        if (!tapped && StaticData.curIndexCar != SelectedVehicle)
         {
             Debug.Log($"Car {StaticData.curIndexCar} is washed as vehicle {SelectedVehicle}");
         }

@@ -17,6 +17,9 @@ public sealed record WashRunRequest(string name, int car, int variant, int seed,
 
     /// <summary>A window (offscreen when there is no display) instead of --headless, for screenshots.</summary>
     public bool windowed { get; init; }
+
+    /// <summary>The scene to start in; null is a plain start, as a family's (no scene, vehicle or variant given).</summary>
+    public string? scene { get; init; } = "GamePlay";
 }
 
 /// <summary>
@@ -148,12 +151,15 @@ public static class WashRunner
         {
             yield return "--headless";
         }
-        yield return "--scene";
-        yield return "GamePlay";
-        yield return "--car";
-        yield return r.car.ToString();
-        yield return "--wash-variant";
-        yield return r.variant.ToString();
+        if (r.scene is not null)
+        {
+            yield return "--scene";
+            yield return r.scene;
+            yield return "--car";
+            yield return r.car.ToString();
+            yield return "--wash-variant";
+            yield return r.variant.ToString();
+        }
         yield return "--seed";
         yield return r.seed.ToString();
         yield return "--ads";

@@ -73,4 +73,32 @@ public class RaceCarTableTests
         }
         Assert.Equal(RaceCarArt.WheelCount, wheels.Count);
     }
+
+    [Fact]
+    public void Each_puzzle_has_a_base_like_the_body_and_two_to_five_loose_parts_a_small_hand_can_pick_up()
+    {
+        foreach (RaceCarArt car in RaceCarTables.All)
+        {
+            string who = $"car {car.number} ({car.title})";
+            Sprite body = Art.Get(car.bodySprite)!;
+            Sprite bare = Art.Get(car.puzzleBaseSprite) ?? throw new Xunit.Sdk.XunitException($"{who}: no puzzle base");
+            Assert.Equal((body.rect.width, body.rect.height), (bare.rect.width, bare.rect.height));
+            // With its two wheels, every car comes apart into four to seven pieces.
+            Assert.InRange(car.parts.Count + 2, 4, 7);
+            var names = new HashSet<string>();
+            foreach (RaceCarPart part in car.parts)
+            {
+                Assert.True(names.Add(part.name), $"{who}: two parts called {part.name}");
+                Assert.Equal($"CarParts/car{car.number:D2}/{part.name}", part.sprite);
+                Sprite s = Art.Get(part.sprite) ?? throw new Xunit.Sdk.XunitException($"{who}: no art at {part.sprite}");
+                float longSide = System.Math.Max(s.rect.width, s.rect.height) / 100f, shortSide = System.Math.Min(s.rect.width, s.rect.height) / 100f;
+                Assert.True(longSide >= 0.6f && shortSide >= 0.24f, $"{who}: '{part.name}' is only {longSide:0.00} x {shortSide:0.00} units, too small for a finger");
+                // The part sits on the body's picture, where the base leaves its gap.
+                float halfW = s.rect.width / 200f, halfH = s.rect.height / 200f;
+                Assert.True(part.position.x - halfW >= -car.bodySize.x / 2 && part.position.x + halfW <= car.bodySize.x / 2
+                    && part.position.y - halfH >= -car.bodySize.y / 2 && part.position.y + halfH <= car.bodySize.y / 2,
+                    $"{who}: '{part.name}' at ({part.position.x}, {part.position.y}) lies off the body");
+            }
+        }
+    }
 }

@@ -83,13 +83,15 @@ public class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void Going_home_to_a_scene_that_does_not_exist_yet_is_a_clear_line_and_the_scene_stays()
+    public void Going_home_opens_the_home_screen_behind_the_fade()
     {
         using var stage = new SystemsStage();
         SoundSettings settings = Open(stage);
         settings.BackToMenu();
         stage.Seconds(2f);
-        Assert.Equal("First", SceneManager.GetActiveScene().name);
-        Assert.Contains(stage.rt.log.lines, l => l.Contains("Scene 'MainScene' cannot be loaded", StringComparison.Ordinal));
+        Assert.Equal("MainScene", SceneManager.GetActiveScene().name);
+        Assert.Equal(NameScene.HomeScene, StaticData.curScene);
+        Assert.False(settings.gameObject.activeSelf, "the settings popup is not left open over the home screen");
+        Assert.Empty(stage.rt.exceptions);
     }
 }

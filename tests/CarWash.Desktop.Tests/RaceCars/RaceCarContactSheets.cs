@@ -66,6 +66,61 @@ public class RaceCarContactSheets
         Keep(sheet, "racecars_wheels.png");
     }
 
+    [Fact]
+    public void The_parts_puzzles_on_one_sheet_apart_and_together()
+    {
+        const int columns = 4, half = 400, tileH = 420;
+        using SKBitmap sheet = SvgPicture.Blank(columns * (2 * half + Gap) + Gap, 12 * (tileH + Gap) + Gap);
+        using (var canvas = new SKCanvas(sheet))
+        {
+            canvas.Clear(SKColors.White);
+            for (int i = 0; i < RaceCarArt.Count; i++)
+            {
+                RaceCarArt car = RaceCarTables.All[i];
+                float left = Gap + i % columns * (2 * half + Gap), top = Gap + i / columns * (tileH + Gap);
+                using (var back = new SKPaint { Color = TierBack[car.tier - 1] })
+                {
+                    canvas.DrawRoundRect(new SKRect(left, top, left + 2 * half, top + tileH), 18, 18, back);
+                }
+                var body = ArtCatalog.Embedded.Get(car.puzzleBaseSprite) ?? throw new InvalidOperationException(car.puzzleBaseSprite);
+                float bw = body.rect.width, bh = body.rect.height;
+
+                // Apart: the base at the top, the loose parts and wheels in a tray row under it.
+                float bx = left + (half - bw) / 2, by = top + 10;
+                SvgPicture.Draw(canvas, car.puzzleBaseSprite, bx, by);
+                float trayX = left + 12, trayY = top + tileH - 130;
+                foreach (RaceCarPart part in car.parts)
+                {
+                    var sprite = ArtCatalog.Embedded.Get(part.sprite) ?? throw new InvalidOperationException(part.sprite);
+                    float s = Math.Min(1f, 120f / Math.Max(sprite.rect.width, sprite.rect.height));
+                    SvgPicture.Draw(canvas, part.sprite, trayX, trayY + (120 - sprite.rect.height * s) / 2, s);
+                    trayX += sprite.rect.width * s + 10;
+                }
+                for (int k = 0; k < 2; k++)
+                {
+                    SvgPicture.Draw(canvas, RaceCarArt.WheelSpriteOf(car.wheelNumber), trayX, trayY + 15);
+                    trayX += 100;
+                }
+
+                // Together: base, parts at their places, wheels at their centres.
+                float ax = left + half + (half - bw) / 2, ay = top + (tileH - bh) / 2;
+                SvgPicture.Draw(canvas, car.puzzleBaseSprite, ax, ay);
+                foreach (RaceCarPart part in car.parts)
+                {
+                    var sprite = ArtCatalog.Embedded.Get(part.sprite)!;
+                    SvgPicture.Draw(canvas, part.sprite, ax + bw / 2 + part.position.x * 100 - sprite.rect.width / 2, ay + bh / 2 - part.position.y * 100 - sprite.rect.height / 2);
+                }
+                foreach (var wheel in new[] { car.rearWheel, car.frontWheel })
+                {
+                    SvgPicture.Draw(canvas, RaceCarArt.WheelSpriteOf(car.wheelNumber), ax + bw / 2 + wheel.x * 100 - 45, ay + bh / 2 - wheel.y * 100 - 45);
+                }
+                Assert.True(SvgPicture.OpaquePixels(SvgPicture.Render(car.puzzleBaseSprite), new SKRectI(0, 0, (int)bw, (int)bh)) > bw * bh / 6,
+                    $"the puzzle base of car {car.number} is nearly empty");
+            }
+        }
+        Keep(sheet, "racecars_puzzles.png");
+    }
+
     private static void Keep(SKBitmap sheet, string name)
     {
         string temp = Path.Combine(Path.GetTempPath(), $"carwash-{Guid.NewGuid():N}-{name}");

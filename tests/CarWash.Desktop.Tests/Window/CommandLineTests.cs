@@ -59,5 +59,25 @@ public class CommandLineTests : IDisposable
         Assert.Equal($"bubble-bay: {message} (see --help)", line);
     }
 
+    [Theory]
+    [InlineData("-1", ExitCodes.BadArgument)]
+    [InlineData("48", ExitCodes.BadArgument)]
+    [InlineData("x", ExitCodes.BadArgument)]
+    [InlineData("0", ExitCodes.Ok)]
+    [InlineData("47", ExitCodes.Ok)]
+    public void The_car_option_takes_a_car_index_0_to_47(string car, int expected)
+    {
+        int code = CommandLine.Run(new[] { "--headless", "--scene", "Sandbox", "--seconds", "0", "--car", car, "--data-dir", _dir }, Program_Play);
+        Assert.Equal(expected, code);
+    }
+
+    [Fact]
+    public void Car_30_is_washed_as_vehicle_8()
+    {
+        int code = CommandLine.Run(new[] { "--headless", "--scene", "GamePlay", "--seconds", "0.2", "--car", "30", "--ads", "fail", "--data-dir", _dir }, Program_Play);
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Contains("Car 30 is washed as vehicle 8", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+    }
+
     private static int Program_Play(GameOptions options) => HeadlessRunner.Run(options);
 }

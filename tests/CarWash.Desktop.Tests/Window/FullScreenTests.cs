@@ -4,7 +4,6 @@ using System.Diagnostics;
 using System.IO;
 using System.Text.RegularExpressions;
 using System.Threading;
-using CarWash.Desktop.Tests.Shell;
 
 namespace CarWash.Desktop.Tests.Window;
 
@@ -44,7 +43,7 @@ public sealed partial class FullScreenTests : IDisposable
             wait 2
             """);
         var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
-        (int code, string stderr) = GameProcess.Run(env, "--scene", "Sandbox", "--script", script, "--data-dir", Path.Combine(_dir, "data"), "--seconds", "8");
+        (int code, string stderr) = Shell.GameProcess.Run(env, "--scene", "Sandbox", "--script", script, "--data-dir", Path.Combine(_dir, "data"), "--seconds", "8");
         string log = File.ReadAllText(Path.Combine(_dir, "data", "log.txt"));
         Assert.True(code == 0, $"the game exited {code}:\n{stderr}\n{log}");
 

@@ -4,7 +4,7 @@ namespace RaceCarArt;
 public enum Kind
 {
     Buggy, Hatch, Sedan, Pickup, Jeep, Bubble, Van, Bus, Truck, Tractor, Monster, Sports, Convertible,
-    Racer, HotRod, Limo, Retro, Dragster, Rocket, Future, Camper, Loader, Fastback,
+    Racer, HotRod, Limo, Retro, Dragster, Rocket, Future, Camper, Loader, Fastback, Wedge, Coupe,
 }
 
 /// <summary>What the back of a <see cref="Kind.Truck"/> carries.</summary>
@@ -21,10 +21,9 @@ public enum Deco
 /// <summary>A loose piece of the car-parts puzzle.</summary>
 public enum PartKind
 {
-    Door, RearWindow, FrontWindow, Spoiler, RoofLight, Siren, TaxiSign, Ladder, Exhaust, SpareWheel, BullBar,
-    LightBar, RoofBox, Scoop, Engine, RearWing, FrontWing, Fin, Booster, Canopy, Horn, Mane, Crown, Spikes,
-    Cone, Pizza, Bucket, Hook, StopSign, Star, Speaker, Bumper, RollBar, Stack, Tailgate, Lid, Wings, Tail,
-    Cape, Seat, Hatch, Tank, Jet, Sail,
+    Door, Hatch, RearWindow, FrontWindow, Canopy, Spoiler, RearWing, RoofLight, Siren, TaxiSign, LightBar, Ladder,
+    Exhaust, Stack, SpareWheel, RoofBox, Crate, Scoop, Engine, Fin, Booster, Jet, Wings, Tail, Spikes, Horn, Mane,
+    Crown, Cone, Pizza, Bucket, Hook, StopSign, Star, Speaker, RollBar, Lid, Tank, Cape,
 }
 
 /// <summary>How the eyes look.</summary>
@@ -40,7 +39,7 @@ public readonly record struct Axles(double RearX, double FrontX, double RearY, d
 }
 
 /// <summary>One race car as data: what it is, how it is painted and which pieces come off.</summary>
-public sealed record CarSpec(
+public sealed record CarRecipe(
     int Number,
     string Title,
     Kind Kind,

@@ -37,15 +37,9 @@ internal sealed class HomeStage : IDisposable
     public HomeStage(string dataDirectory, DateTime now, string scene = "MainScene")
     {
         this.dataDirectory = dataDirectory;
-        // What outlives a runtime in this process must start afresh, as a new start of the game would.
-        MenuManager.activeMenu = "";
-        MenuManager.bFirstLoadMainScene = true;
-        Rate.alreadyRated = 0;
-        Rate.appStartedNumber = 0;
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
-        SystemsTemplate.adsFailLoads = true; // no start-up advert in the way
+        // A new runtime is a new start of the game: everything that outlives a scene starts afresh in its session.
         rt = new Runtime(new RuntimeOptions { headless = true, dataDirectory = dataDirectory, clock = () => now, seed = 12 });
+        SystemsTemplate.adsFailLoads = true; // no advert in the way
         GameContent.Register(rt);
         HostPlatform.links = host;
         HostPlatform.reminders = host;

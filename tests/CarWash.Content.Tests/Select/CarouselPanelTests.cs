@@ -40,44 +40,36 @@ public sealed class CarouselPanelTests
     [Fact]
     public void A_locked_vehicle_shows_the_stars_still_needed_and_its_lock_and_an_open_one_shows_none()
     {
-        int stars = GameData.TotalStars;
-        try
+        // The stars and the locks live in the stage's runtime: nothing is left behind for other tests.
+        using var stage = new SelectStage(() =>
         {
-            using var stage = new SelectStage(() =>
-            {
-                GameData.Init();
-                GameData.TotalStars = 12;
-                GameData.VehicleDataList[3].unlocked = false;
-                ItemsSlider.ActiveItemNo = 3;
-            });
-            stage.Play("tap @tabWash\nwait 0.2\n");
-            GameObject[] panels = { stage.slider.ItemPanels[0]!, stage.slider.ItemPanels[1]!, stage.slider.ItemPanels[2]! };
+            GameData.Init();
+            GameData.TotalStars = 12;
+            GameData.VehicleDataList[3].unlocked = false;
+            ItemsSlider.ActiveItemNo = 3;
+        });
+        stage.Play("tap @tabWash\nwait 0.2\n");
+        GameObject[] panels = { stage.slider.ItemPanels[0]!, stage.slider.ItemPanels[1]!, stage.slider.ItemPanels[2]! };
 
-            // The fire truck (vehicle 4, 60 stars) on the right: 12 of 60.
-            Assert.Equal("12/60", TextOf(panels[2], "Text"));
-            Assert.True(Shown(panels[2], "Lock") && Shown(panels[2], "TextBG"));
-            Assert.Equal("", TextOf(panels[1], "Text"));
-            Assert.False(Shown(panels[1], "Lock") || Shown(panels[1], "TextBG"));
+        // The fire truck (vehicle 4, 60 stars) on the right: 12 of 60.
+        Assert.Equal("12/60", TextOf(panels[2], "Text"));
+        Assert.True(Shown(panels[2], "Lock") && Shown(panels[2], "TextBG"));
+        Assert.Equal("", TextOf(panels[1], "Text"));
+        Assert.False(Shown(panels[1], "Lock") || Shown(panels[1], "TextBG"));
 
-            // Brought to the middle it pauses the hint; a tap on it only plays the error sound.
-            stage.Play("tap @btnNextCar\nwait 0.6\ntap 960 620\nwait 0.5\n");
-            Assert.Equal(4, ItemsSlider.ActiveItemNo);
-            Assert.True(Tutorial.bPause);
-            Assert.Equal("SelectCar", stage.rt.activeScene.name);
+        // Brought to the middle it pauses the hint; a tap on it only plays the error sound.
+        stage.Play("tap @btnNextCar\nwait 0.6\ntap 960 620\nwait 0.5\n");
+        Assert.Equal(4, ItemsSlider.ActiveItemNo);
+        Assert.True(Tutorial.bPause);
+        Assert.Equal("SelectCar", stage.rt.activeScene.name);
 
-            // Moving on, the panel that held it is refilled without its lock.
-            stage.Play("tap @btnNextCar\nwait 0.6\ntap @btnNextCar\nwait 0.6\n");
-            foreach (GameObject p in panels)
-            {
-                Assert.False(ModelIn(p) != "car04" && Shown(p, "Lock"), $"{p.name} holds {ModelIn(p)} under a lock");
-            }
-            Assert.False(Tutorial.bPause);
-        }
-        finally
+        // Moving on, the panel that held it is refilled without its lock.
+        stage.Play("tap @btnNextCar\nwait 0.6\ntap @btnNextCar\nwait 0.6\n");
+        foreach (GameObject p in panels)
         {
-            GameData.TotalStars = stars;
-            GameData.SetUnlocekedVehicles();
+            Assert.False(ModelIn(p) != "car04" && Shown(p, "Lock"), $"{p.name} holds {ModelIn(p)} under a lock");
         }
+        Assert.False(Tutorial.bPause);
     }
 
     [Fact]

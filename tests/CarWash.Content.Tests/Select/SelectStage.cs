@@ -23,8 +23,6 @@ public sealed class SelectStage : IDisposable
 
     public SelectStage(Action? prepare = null, int seed = 7, bool adsFail = true, string? dataDirectory = null)
     {
-        MenuManager.activeMenu = "";
-        GameData.CollectedStars = 0;
         _ownsDirectory = dataDirectory is null;
         this.dataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("carwash-select-").FullName;
         rt = new Runtime(new RuntimeOptions { headless = true, seed = seed, dataDirectory = this.dataDirectory });

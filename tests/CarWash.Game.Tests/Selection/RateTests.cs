@@ -25,7 +25,7 @@ public class RateTests : IDisposable
 
         public Stage(string dir)
         {
-            Rate.alreadyRated = 0;
+            // A fresh runtime starts with nothing rated: the counters live in its session.
             rt = new Runtime(new RuntimeOptions { dataDirectory = dir });
             rt.sceneRegistry.Register(new TestScene("MainScene", Build));
             rt.StartScene("MainScene");

@@ -53,11 +53,12 @@ public static class NozzleAnimations
             .Active(GunDropsPath, (0f, false))
             .UniformScale(GunSplashPath, Interpolation.Smooth, (0f, HeldSplashScale), (0.15f, HeldSplashScale * 1.12f), (0.3f, HeldSplashScale))
             .Alpha(GunJetPath, Interpolation.Smooth, (0f, 0.9f), (0.15f, 1f), (0.3f, 0.9f));
+        // Two and a half pulses a second: lively water, but well under the three flashes a second nothing may pass.
         var spray = new AnimationClip("GunSpray", loop: true)
             .Active(GunSprayPath, (0f, true))
             .Active(GunDropsPath, (0f, true))
-            .UniformScale(GunSplashPath, Interpolation.Smooth, (0f, 1f), (0.1f, 1.15f), (0.2f, 1f))
-            .Alpha(GunJetPath, Interpolation.Smooth, (0f, 1f), (0.12f, 0.85f), (0.2f, 1f));
+            .UniformScale(GunSplashPath, Interpolation.Smooth, (0f, 1f), (0.2f, 1.15f), (0.4f, 1f))
+            .Alpha(GunJetPath, Interpolation.Smooth, (0f, 1f), (0.24f, 0.85f), (0.4f, 1f));
 
         AnimatorState sIdle = c.AddState(IdleState, idle);
         AnimatorState sHeld = c.AddState(HeldState, held);

@@ -1,9 +1,8 @@
 using System;
-using System.Collections.Generic;
 using System.Threading;
 using BenchmarkDotNet.Attributes;
 using CarWash.Content;
-using CarWash.Content.Art;
+using CarWash.Content.Templates;
 using CarWash.Desktop.Window;
 using CarWash.Engine;
 using CarWash.Game.Platform;
@@ -33,7 +32,7 @@ public class RaceDrawBenchmark
     private Texture2D _pixel = null!;
     private OcclusionQuery _query = null!;
     private readonly FrameBuilder _frame = new();
-    private readonly List<Texture2D> _pages = new();
+    private ArtPipeline _art = null!;
     private Action _raceFrame = null!;
     private Action _raceDraw = null!;
     private Action _bareFrame = null!;
@@ -64,7 +63,6 @@ public class RaceDrawBenchmark
     private void SetupOnGlThread()
     {
         GraphicsDevice device = BenchmarkGame.Device;
-        _pages.AddRange(new AtlasBuilder(new Log(null, false)).Build(device, ArtCatalog.Embedded.sprites));
         _target = new RenderTarget2D(device, Screen.VirtualWidth, Screen.VirtualHeight);
         _renderer = new SceneRenderer(device, GameContent.LoadFont());
         _batch = new SpriteBatch(device);
@@ -78,10 +76,13 @@ public class RaceDrawBenchmark
         _bare.Step(1f / 60f);
 
         _race = new Runtime(new RuntimeOptions { seed = 11 });
+        _race.MakeCurrent();
         GameContent.Register(_race);
+        SystemsTemplate.adsFailLoads = true;
         StaticData.curLevel = 1;
+        _art = new ArtPipeline(_race, cacheDirectory: null);
+        _art.AttachDevice(device);
         _race.StartScene("RaceMap1");
-        AdsSimulator.Current.failLoads = true;
         for (int i = 0; i < 180; i++)
         {
             _race.Step(1f / 60f);
@@ -95,6 +96,10 @@ public class RaceDrawBenchmark
             _race.Step(1f / 60f);
         }
         _cars = new RaceCar[] { _manager.playerCar!, _manager.Bot1!, _manager.Bot2! };
+        if (!_art.WaitForAll(TimeSpan.FromSeconds(60)))
+        {
+            throw new TimeoutException("the race's art did not finish drawing");
+        }
         RaceFrame();
         BareFrame();
     }
@@ -150,10 +155,7 @@ public class RaceDrawBenchmark
         _batch.Dispose();
         _pixel.Dispose();
         _target.Dispose();
-        foreach (Texture2D page in _pages)
-        {
-            page.Dispose();
-        }
+        _art.Dispose();
         _race.Dispose();
         _bare.Dispose();
     }

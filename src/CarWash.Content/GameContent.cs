@@ -1,6 +1,7 @@
 using System.IO;
 using CarWash.Content.Art;
 using CarWash.Content.Scenes;
+using CarWash.Content.Templates.Puzzles;
 using CarWash.Content.Templates.Vehicles;
 using CarWash.Engine;
 
@@ -10,7 +11,7 @@ namespace CarWash.Content;
 public static class GameContent
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string FirstScene = GamePlayScene.Name;
+    public const string FirstScene = IntroScene.Name;
 
     /// <summary>The embedded font of every label: Comfortaa Bold (SIL Open Font License, see Fonts/OFL.txt).</summary>
     public const string FontResource = "Fonts/Comfortaa-Bold.ttf";
@@ -24,6 +25,8 @@ public static class GameContent
         VehicleTemplate.RegisterAll(runtime.resources);
         runtime.resources.Register(Game.Race.RaceCarShapes.ResourcePath, static () => RaceCars.RaceCarShapesResource.Create());
         Templates.Race.RaceCarTemplate.Register(runtime);
+        PuzzleCarTemplate.RegisterAll(runtime.resources);
+        AnimalFigureTemplate.RegisterAll(runtime.resources);
         ScreenRects.Install(runtime);
         return art;
     }
@@ -35,6 +38,15 @@ public static class GameContent
         registry.Register(new RaceMap1Scene());
         registry.Register(new RaceMap2Scene());
         registry.Register(new RaceMap3Scene());
+        registry.Register(new Mini01Scene());
+        registry.Register(new Mini05Scene());
+        registry.Register(new HomeXepHinhScene());
+        registry.Register(new LobbyXepHinhScene());
+        registry.Register(new GamesXepHinhScene());
+        registry.Register(new SelectCarScene());
+        registry.Register(new IntroScene());
+        registry.Register(new SplashScreenScene());
+        registry.Register(new HomeScreenScene());
     }
 
     /// <summary>For checking a --scene argument before any runtime exists.</summary>

@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>The window or its graphics could not start (no display and no offscreen fallback).</summary>
     public const int WindowFailed = 5;
+
+    /// <summary>Another copy of the game is running with the same data folder.</summary>
+    public const int AlreadyRunning = 6;
 }

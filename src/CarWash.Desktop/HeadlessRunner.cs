@@ -18,6 +18,7 @@ public static class HeadlessRunner
             headless = true,
         });
         GameContent.Register(runtime);
+        using var host = Host.DesktopHost.Install(runtime, options);
         // Before the first scene is built, so its services start with these choices.
         options.ApplyToGame();
         runtime.log.Info($"Headless run of '{options.scene}' started");
@@ -48,7 +49,7 @@ public static class HeadlessRunner
 
     public static int Finish(Runtime runtime, GameOptions options, ScriptRunner? script = null)
     {
-        runtime.prefs.FlushIfDirty();
+        runtime.FlushPreferences();
         if (options.dumpPath is not null)
         {
             StateDump.Write(runtime, options.dumpPath);

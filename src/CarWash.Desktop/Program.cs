@@ -1,8 +1,17 @@
+using System.Diagnostics;
+
 namespace CarWash.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, Play);
+    /// <summary>When Main began, for start-up figures.</summary>
+    public static long startTimestamp { get; private set; }
+
+    public static int Main(string[] args)
+    {
+        startTimestamp = Stopwatch.GetTimestamp();
+        return CommandLine.Run(args, Play);
+    }
 
     // Headless runs must never touch MonoGame's graphics: the window code is reached through another method only.
     private static int Play(GameOptions options) => options.headless ? HeadlessRunner.Run(options) : RunWindowed(options);

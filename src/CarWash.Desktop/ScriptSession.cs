@@ -39,6 +39,8 @@ public static class ScriptSession
     {
         string line = $"bubble-bay: script '{options.scriptPath}' {message}";
         runtime.log.Error(line);
+#pragma warning disable RS0030 // the host owns the console: a failed script step is told on standard error
         Console.Error.WriteLine(line);
+#pragma warning restore RS0030
     }
 }

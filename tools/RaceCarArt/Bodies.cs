@@ -9,7 +9,7 @@ public static class Bodies
 {
     private static V v(double x, double y, double r = 0) => new(x, y, r);
 
-    public static BodyPlan Plan(CarSpec c, Ids ids)
+    public static BodyPlan Plan(CarRecipe c, Ids ids)
     {
         double t = -c.Length / 2, f = c.Length / 2;
         double s = Math.Round((c.Axles.RearY + c.Axles.FrontY) / 2) + 4;
@@ -56,7 +56,7 @@ public static class Bodies
     /// The wheels are drawn over the body, so a smile the front wheel would hide moves in front of it, where the
     /// nose curves down past the arch.
     /// </summary>
-    private static void PlaceMouth(CarSpec c, BodyPlan p)
+    private static void PlaceMouth(CarRecipe c, BodyPlan p)
     {
         var wheel = new Pt(c.Axles.FrontX, c.Axles.FrontY);
         if ((p.Mouth - wheel).Length >= 47 + 14)
@@ -76,13 +76,13 @@ public static class Bodies
     }
 
     /// <summary>A door panel between the arches, from <paramref name="top"/> down to just above the sill.</summary>
-    private static Shape DoorBetween(CarSpec c, BodyPlan p, double top, double inset = 62, double bottomGap = 8)
+    private static Shape DoorBetween(CarRecipe c, BodyPlan p, double top, double inset = 62, double bottomGap = 8)
     {
         double x0 = c.Axles.RearX + inset, x1 = c.Axles.FrontX - inset;
         return RoundRect(x0, top, x1 - x0, p.Sill - bottomGap - top, 8);
     }
 
-    private static BodyPlan Hatch(CarSpec c, double t, double f, double s)
+    private static BodyPlan Hatch(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s, 10), v(t, -6, 14), v(t + 16, -62, 24), v(22, -66, 26), v(80, -12, 14), v(f - 4, -2, 20), v(f, s, 12)));
@@ -95,7 +95,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Sedan(CarSpec c, double t, double f, double s)
+    private static BodyPlan Sedan(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -10, 14), v(-94, -20, 10), v(-62, -64, 22), v(30, -66, 22), v(80, -18, 12), v(f - 4, -8, 18), v(f, s, 12)));
@@ -108,7 +108,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Limo(CarSpec c, double t, double f, double s)
+    private static BodyPlan Limo(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -10, 14), v(t + 36, -20, 10), v(t + 62, -62, 20), v(58, -64, 20), v(98, -18, 12), v(f - 4, -10, 16), v(f, s, 12)));
@@ -122,7 +122,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Pickup(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Pickup(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -16, 10), v(-40, -16, 6), v(-36, -68, 16), v(16, -70, 18), v(56, -22, 12), v(f - 4, -12, 18), v(f, s, 12)));
@@ -135,7 +135,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Jeep(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Jeep(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 8), v(t, -64, 14), v(34, -66, 10), v(44, -14, 8), v(f - 2, -12, 12), v(f, s, 10)));
@@ -152,7 +152,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Bubble(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Bubble(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 8, s, 10), v(t, 0, 36), v(-62, -74, 56), v(42, -74, 56), v(f, 0, 36), v(f - 8, s, 10)));
@@ -170,7 +170,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Van(CarSpec c, double t, double f, double s)
+    private static BodyPlan Van(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -94, 18), v(60, -98, 24), v(120, -36, 18), v(f - 2, -22, 14), v(f, s, 12)));
@@ -183,7 +183,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Camper(CarSpec c, double t, double f, double s)
+    private static BodyPlan Camper(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -104, 18), v(100, -106, 20), v(104, -70, 8), v(126, -46, 10), v(f - 2, -26, 14), v(f, s, 12)));
@@ -198,7 +198,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Bus(CarSpec c, double t, double f, double s)
+    private static BodyPlan Bus(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -102, 18), v(f - 12, -104, 22), v(f, -24, 14), v(f - 2, s, 12)));
@@ -218,7 +218,7 @@ public static class Bodies
 
     private const double TruckBelt = -46;
 
-    private static BodyPlan Truck(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Truck(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         string dark = Colour.Darken(c.CargoColour, 0.35);
@@ -302,7 +302,7 @@ public static class Bodies
     /// <summary>The mixer's drum, on the chassis behind the cab.</summary>
     public static Shape TankShape(double t) => RoundRect(t + 2, -84, 158, 80, 40);
 
-    private static BodyPlan Tractor(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Tractor(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(-30, s, 8), v(-30, -26, 8), v(f - 8, -28, 14), v(f, s, 10)));
@@ -326,7 +326,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Loader(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Loader(CarRecipe c, Ids ids, double t, double f, double s)
     {
         // The chassis stops short of the nose: the bucket (a part) reaches out in front of it.
         double front = f - 42;
@@ -347,7 +347,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Monster(CarSpec c, Ids ids, double t, double f)
+    private static BodyPlan Monster(CarRecipe c, Ids ids, double t, double f)
     {
         double s = 8;
         var p = new BodyPlan(t, f, s);
@@ -375,7 +375,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Sports(CarSpec c, double t, double f, double s)
+    private static BodyPlan Sports(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -16, 12), v(-74, -28, 14), v(-30, -62, 22), v(28, -60, 20), v(84, -22, 12), v(f - 2, -6, 18), v(f, s, 10)));
@@ -388,7 +388,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Fastback(CarSpec c, double t, double f, double s)
+    private static BodyPlan Fastback(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -16, 12), v(-40, -62, 26), v(24, -62, 20), v(70, -22, 10), v(f - 2, -16, 14), v(f, s, 10)));
@@ -401,7 +401,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Wedge(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Wedge(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -28, 12), v(-62, -34, 12), v(-30, -64, 22), v(14, -64, 20), v(90, -22, 10), v(f - 2, -2, 12), v(f, s, 10)));
@@ -417,7 +417,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Coupe(CarSpec c, double t, double f, double s)
+    private static BodyPlan Coupe(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s, 10), v(t, -8, 16), v(t + 24, -30, 14), v(-42, -68, 30), v(28, -68, 26), v(80, -24, 12), v(f - 4, -12, 18), v(f, s, 12)));
@@ -430,7 +430,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Convertible(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Convertible(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         // Seat backs behind the side, then the body over them.
@@ -452,7 +452,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Buggy(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Buggy(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         Shape seat = RoundRect(-50, -58, 34, 52, 12);
@@ -470,7 +470,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Racer(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Racer(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s - 4, 10), v(t, -14, 10), v(-56, -30, 16), v(40, -30, 16), v(f, 10, 14), v(f - 12, s - 2, 8)));
@@ -489,7 +489,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan HotRod(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan HotRod(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 4, s, 10), v(t, -24, 16), v(-82, -32, 10), v(-68, -72, 16), v(-2, -72, 14), v(8, -34, 8), v(f - 6, -26, 14), v(f, s - 6, 10), v(f - 10, s, 6)));
@@ -503,7 +503,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Retro(CarSpec c, double t, double f, double s)
+    private static BodyPlan Retro(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s, 10), v(t, -14, 10), v(t + 6, -26, 8), v(-62, -26, 10), v(-42, -64, 22), v(28, -64, 22), v(62, -26, 10), v(f - 6, -20, 20), v(f, s, 12)));
@@ -516,7 +516,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Dragster(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Dragster(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s - 2, 10), v(t, -22, 12), v(-40, -36, 12), v(f - 10, 10, 10), v(f, 24, 6), v(f - 6, s - 8, 6)));
@@ -529,7 +529,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Rocket(CarSpec c, Ids ids, double t, double f, double s)
+    private static BodyPlan Rocket(CarRecipe c, Ids ids, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s - 2, 12), v(t, -40, 18), v(6, -54, 34), v(f, 10, 8), v(f - 24, s, 12)));
@@ -543,7 +543,7 @@ public static class Bodies
         return p;
     }
 
-    private static BodyPlan Future(CarSpec c, double t, double f, double s)
+    private static BodyPlan Future(CarRecipe c, double t, double f, double s)
     {
         var p = new BodyPlan(t, f, s);
         p.Panels.Add(Poly(v(t + 6, s, 12), v(t, -20, 20), v(-40, -42, 30), v(70, -36, 34), v(f, 4, 18), v(f - 6, s, 10)));

@@ -11,9 +11,9 @@ public sealed class CarDrawing
 {
     public const double Margin = 3;
 
-    private CarDrawing(CarSpec spec, BodyPlan plan, List<string> baseMarkup, List<Part> parts, Box extent)
+    private CarDrawing(CarRecipe recipe, BodyPlan plan, List<string> baseMarkup, List<Part> parts, Box extent)
     {
-        Spec = spec;
+        Recipe = recipe;
         Plan = plan;
         Base = baseMarkup;
         Parts = parts;
@@ -22,7 +22,7 @@ public sealed class CarDrawing
         Height = 2 * (int)Math.Ceiling(Math.Max(-extent.Y0, extent.Y1) + Margin);
     }
 
-    public CarSpec Spec { get; }
+    public CarRecipe Recipe { get; }
     public BodyPlan Plan { get; }
     public List<string> Base { get; }
     public List<Part> Parts { get; }
@@ -33,7 +33,7 @@ public sealed class CarDrawing
     public int Height { get; }
     public string Translate => $"translate({Width / 2} {Height / 2})";
 
-    public static CarDrawing Build(CarSpec c, bool withParts)
+    public static CarDrawing Build(CarRecipe c, bool withParts)
     {
         var ids = new Ids($"k{c.Number:D2}");
         BodyPlan p = Bodies.Plan(c, ids);
@@ -88,15 +88,15 @@ public sealed class CarDrawing
         return new CarDrawing(c, p, b, parts, extent);
     }
 
-    public Pt RearWheel => new(Spec.Axles.RearX, Spec.Axles.RearY);
-    public Pt FrontWheel => new(Spec.Axles.FrontX, Spec.Axles.FrontY);
+    public Pt RearWheel => new(Recipe.Axles.RearX, Recipe.Axles.RearY);
+    public Pt FrontWheel => new(Recipe.Axles.FrontX, Recipe.Axles.FrontY);
 
     public string BodySvg() => Document(Width, Height, Base.Concat(Parts.SelectMany(p => p.Markup)), Translate, WheelNote);
 
     /// <summary>Where the wheels go, for a reader of the file; the game reads the same numbers from its table.</summary>
     private string WheelNote =>
-        $"{Spec.Title}: wheel centres in units from the sprite's centre, y up: rear ({F2(Spec.Axles.RearX / 100)}, {F2(-Spec.Axles.RearY / 100)}), " +
-        $"front ({F2(Spec.Axles.FrontX / 100)}, {F2(-Spec.Axles.FrontY / 100)}), radius 0.45";
+        $"{Recipe.Title}: wheel centres in units from the sprite's centre, y up: rear ({F2(Recipe.Axles.RearX / 100)}, {F2(-Recipe.Axles.RearY / 100)}), " +
+        $"front ({F2(Recipe.Axles.FrontX / 100)}, {F2(-Recipe.Axles.FrontY / 100)}), radius 0.45";
     public string BaseSvg() => Document(Width, Height, Base, Translate);
 
     /// <summary>The part on a canvas of whole pixels; returns the canvas's box in drawing pixels too.</summary>
@@ -123,7 +123,7 @@ public sealed class CarDrawing
         foreach (Pt w in new[] { RearWheel, FrontWheel })
         {
             body.Add($"<g transform=\"translate({F(w.X - Wheels.C)} {F(w.Y - Wheels.C)})\">");
-            body.AddRange(Wheels.Draw(Spec.Wheel));
+            body.AddRange(Wheels.Draw(Recipe.Wheel));
             body.Add("</g>");
         }
         string t = $"translate({F(GridWidth / 2.0)} {F(GridHeight / 2.0)}) scale({Svg.F2(scale)}) translate({F(-c.X)} {F(-c.Y)})";

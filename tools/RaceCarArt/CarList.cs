@@ -10,7 +10,7 @@ namespace RaceCarArt;
 /// </summary>
 public static class CarList
 {
-    private static CarSpec Car(int n, string title, Kind kind, double length, Axles axles, string body, string accent, int wheel,
+    private static CarRecipe Car(int n, string title, Kind kind, double length, Axles axles, string body, string accent, int wheel,
         Deco[] decos, PartKind[] parts, Eyes eyes = Eyes.Round, Mouth mouth = Mouth.Smile, Load load = Load.None,
         string? trim = null, int digit = 0, string? cargo = null) =>
         new(n, title, kind, length, axles, body, accent, wheel, decos, parts, eyes, mouth, load, trim, digit, cargo);
@@ -18,7 +18,7 @@ public static class CarList
     private static Deco[] D(params Deco[] d) => d;
     private static PartKind[] P(params PartKind[] p) => p;
 
-    public static readonly CarSpec[] All =
+    public static readonly CarRecipe[] All =
     {
         // Tier 1: simple and cheerful.
         Car(1, "BUGGY", Kind.Buggy, 314, new(-95, 90, 50), Red, Yellow, 1, D(), P(PartKind.RollBar, PartKind.FrontWindow)),

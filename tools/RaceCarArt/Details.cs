@@ -10,7 +10,7 @@ public static class Details
     public static Shape FrontBumper(BodyPlan p) => RoundRect(p.Front - 17, p.Sill - 16, 22, 15, 7);
     public static Shape RearBumper(BodyPlan p) => RoundRect(p.Tail - 5, p.Sill - 16, 22, 15, 7);
 
-    public static IEnumerable<string> Lights(CarSpec c, BodyPlan p, Ids ids, PartContext ctx)
+    public static IEnumerable<string> Lights(CarRecipe c, BodyPlan p, Ids ids, PartContext ctx)
     {
         if (!ctx.HeadlightTaken)
         {
@@ -33,7 +33,7 @@ public static class Details
         }
     }
 
-    public static Box LightsBounds(CarSpec c, BodyPlan p)
+    public static Box LightsBounds(CarRecipe c, BodyPlan p)
     {
         Box b = Ellipse(p.Headlight.X, p.Headlight.Y, c.Tier == 4 ? 12 : 7, c.Tier == 4 ? 15 : 10).Bounds.Union(RoundRect(p.Taillight.X - 5, p.Taillight.Y - 8, 10, 16, 4).Bounds);
         if (p.FrontBumper)

@@ -25,7 +25,7 @@ public static class DocWriter
         sb.Append("|---|---|---|---|---|---|---|---|---|\n");
         foreach (var (car, parts) in cars)
         {
-            CarSpec c = car.Spec;
+            CarRecipe c = car.Recipe;
             string list = string.Join(", ", parts.Select(p => $"{p.part.Name} ({U(p.canvas.Centre.X)}, {U(-p.canvas.Centre.Y)})"));
             sb.Append($"| {c.Number} | {c.Title} | {c.Tier} | {c.Kind.ToString().ToLowerInvariant()} | {U(car.Width)} x {U(car.Height)} | ")
               .Append($"({U(c.Axles.RearX)}, {U(-c.Axles.RearY)}) | ({U(c.Axles.FrontX)}, {U(-c.Axles.FrontY)}) | {c.Wheel} | {list} |\n");

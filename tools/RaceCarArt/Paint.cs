@@ -14,10 +14,10 @@ public static class Paint
 {
     public static Box Bounds(BodyPlan p) => p.Panels.Aggregate(Box.Empty, (b, s) => b.Union(s.Bounds));
 
-    public static IEnumerable<string> Body(CarSpec c, BodyPlan p, Ids ids) => Clipped(ids, p.Panels, Inside(c, p, ids));
+    public static IEnumerable<string> Body(CarRecipe c, BodyPlan p, Ids ids) => Clipped(ids, p.Panels, Inside(c, p, ids));
 
     /// <summary>The paint without its clip: the caller clips it to the body, or to a door cut from the body.</summary>
-    public static List<string> Inside(CarSpec c, BodyPlan p, Ids ids)
+    public static List<string> Inside(CarRecipe c, BodyPlan p, Ids ids)
     {
         Box b = Bounds(p).Grow(6);
         var list = new List<string>();
@@ -41,7 +41,7 @@ public static class Paint
         return list;
     }
 
-    private static IEnumerable<string> Decoration(CarSpec c, BodyPlan p, Deco d, Box b, Ids ids)
+    private static IEnumerable<string> Decoration(CarRecipe c, BodyPlan p, Deco d, Box b, Ids ids)
     {
         double belt = p.Belt, s = p.Sill;
         double mid = belt + (s - belt) * 0.45;
@@ -236,7 +236,7 @@ public static class Paint
         $"<rect x=\"{F(b.X0)}\" y=\"{F(y)}\" width=\"{F(b.W)}\" height=\"{F(h)}\" fill=\"{fill}\"/>";
 
     /// <summary>Where a number or a cross goes: on the door, clear of its handle, or mid-side.</summary>
-    public static Pt NumberSpot(CarSpec c, BodyPlan p) =>
+    public static Pt NumberSpot(CarRecipe c, BodyPlan p) =>
         p.Door is { } d ? d.Bounds.Centre + new Pt(5, 5) : new Pt((c.Axles.RearX + c.Axles.FrontX) / 2, p.Belt + (p.Sill - p.Belt) / 2);
 
     public static V[] Plus(Pt at, double r, double w) => new[]

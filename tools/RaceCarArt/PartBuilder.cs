@@ -65,7 +65,7 @@ public static class PartBuilder
 
     private static Part Door(PartContext ctx, string name)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         Shape d = p.Door ?? throw new InvalidOperationException($"car {c.Number} has no door panel");
         Ids ids = ctx.IdsFor(name);
@@ -132,7 +132,7 @@ public static class PartBuilder
 
     private static Part Spoiler(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         Pt a = ctx.Plan.TailTop;
         Ids ids = ctx.IdsFor("spoiler");
         var part = new Part("spoiler");
@@ -144,7 +144,7 @@ public static class PartBuilder
 
     private static Part RearWing(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         Pt a = ctx.Plan.TailTop;
         Ids ids = ctx.IdsFor("wing");
         var part = new Part("wing");
@@ -225,7 +225,7 @@ public static class PartBuilder
 
     private static Part Exhaust(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         Ids ids = ctx.IdsFor("exhaust");
         var part = new Part("exhaust");
@@ -244,7 +244,7 @@ public static class PartBuilder
 
     private static Part Stack(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         (double x, double y, double h) = c.Kind switch
         {
@@ -280,7 +280,7 @@ public static class PartBuilder
 
     private static Part RoofBox(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         double w = Math.Min(84, p.RoofX1 - p.RoofX0 - 4), x0 = RoofMid(p) - w / 2, y = p.RoofY;
         Ids ids = ctx.IdsFor("luggage");
@@ -313,7 +313,7 @@ public static class PartBuilder
 
     private static Part Scoop(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         Pt a = ctx.Plan.Bonnet;
         Ids ids = ctx.IdsFor("scoop");
         var part = new Part("scoop");
@@ -326,7 +326,7 @@ public static class PartBuilder
 
     private static Part Engine(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         Pt a = c.Kind switch { Kind.Dragster => new Pt(64, -10), _ => p.Bonnet };
         Ids ids = ctx.IdsFor("engine");
@@ -347,7 +347,7 @@ public static class PartBuilder
 
     private static Part Fin(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         double t = p.Tail;
         Shape fin = c.Kind switch
@@ -388,7 +388,7 @@ public static class PartBuilder
 
     private static Part Jet(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         double x0 = p.Tail + 10, y = p.TailTop.Y - 8;
         Ids ids = ctx.IdsFor("jet");
@@ -404,7 +404,7 @@ public static class PartBuilder
 
     private static Part Wings(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         Ids ids = ctx.IdsFor("wings");
         var part = new Part("wings");
@@ -433,7 +433,7 @@ public static class PartBuilder
 
     private static Part Tail(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         double t = p.Tail + (c.Kind == Kind.Sports ? 10 : 8);
         Ids ids = ctx.IdsFor("tail");
@@ -460,7 +460,7 @@ public static class PartBuilder
 
     private static Part Spikes(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         double x0 = p.RoofX0 + 8, y = p.RoofY;
         Ids ids = ctx.IdsFor("spikes");
@@ -571,7 +571,7 @@ public static class PartBuilder
 
     private static Part Bucket(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         Ids ids = ctx.IdsFor("bucket");
         var part = new Part("bucket");
         Shape arm = Poly(v(10, -78, 8), v(128, -52, 8), v(124, -36, 8), v(6, -62, 8));
@@ -591,7 +591,7 @@ public static class PartBuilder
 
     private static Part Hook(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         double t = ctx.Plan.Tail + 14;
         Ids ids = ctx.IdsFor("crane");
         var part = new Part("crane");
@@ -609,7 +609,7 @@ public static class PartBuilder
 
     private static Part StopSign(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         double cx = c.Axles.FrontX - 22, cy = -16;
         Ids ids = ctx.IdsFor("stop_sign");
         var part = new Part("stop_sign");
@@ -668,7 +668,7 @@ public static class PartBuilder
 
     private static Part RollBar(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         double x0 = -70, x1 = -6, y = ctx.Plan.RoofY + 4;
         Ids ids = ctx.IdsFor("roll_bar");
         var part = new Part("roll_bar");
@@ -680,7 +680,7 @@ public static class PartBuilder
 
     private static Part Lid(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         double t = ctx.Plan.Tail;
         Ids ids = ctx.IdsFor("lid");
         var part = new Part("lid");
@@ -691,7 +691,7 @@ public static class PartBuilder
 
     private static Part Tank(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         double t = ctx.Plan.Tail;
         Shape drum = Bodies.TankShape(t);
         Ids ids = ctx.IdsFor("drum");
@@ -711,7 +711,7 @@ public static class PartBuilder
 
     private static Part Cape(PartContext ctx)
     {
-        CarSpec c = ctx.Car;
+        CarRecipe c = ctx.Car;
         BodyPlan p = ctx.Plan;
         double t = p.Tail;
         Ids ids = ctx.IdsFor("cape");

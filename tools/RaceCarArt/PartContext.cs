@@ -5,13 +5,13 @@ namespace RaceCarArt;
 /// <summary>What a car's part builders share: the car, its plan, and which base features the parts took.</summary>
 public sealed class PartContext
 {
-    public PartContext(CarSpec car, BodyPlan plan)
+    public PartContext(CarRecipe car, BodyPlan plan)
     {
         Car = car;
         Plan = plan;
     }
 
-    public CarSpec Car { get; }
+    public CarRecipe Car { get; }
     public BodyPlan Plan { get; }
     public HashSet<int> TakenWindows { get; } = new();
     public bool HeadlightTaken { get; set; }

@@ -23,7 +23,7 @@ public static class Program
         }
         bool withParts = !args.Contains("--no-parts");
         // Draw everything first: a car that cannot be drawn leaves the art as it was.
-        var cars = CarList.All.Select(spec => CarDrawing.Build(spec, withParts)).ToList();
+        var cars = CarList.All.Select(recipe => CarDrawing.Build(recipe, withParts)).ToList();
         string art = Path.Combine(root, "src", "CarWash.Content", "Art");
         string sprites = Path.Combine(art, "CarsSprite"), grid = Path.Combine(art, "CarsGrid"), puzzle = Path.Combine(art, "CarParts");
         foreach (string dir in new[] { sprites, grid, puzzle })
@@ -42,10 +42,10 @@ public static class Program
         var table = new List<(CarDrawing, IReadOnlyList<(Part, Box)>)>();
         foreach (CarDrawing car in cars)
         {
-            CarSpec spec = car.Spec;
-            string nn = spec.Number.ToString("D2");
+            CarRecipe recipe = car.Recipe;
+            string nn = recipe.Number.ToString("D2");
             File.WriteAllText(Path.Combine(sprites, $"car{nn}_khung.svg"), car.BodySvg());
-            File.WriteAllText(Path.Combine(grid, $"{spec.Number}.svg"), car.GridSvg());
+            File.WriteAllText(Path.Combine(grid, $"{recipe.Number}.svg"), car.GridSvg());
             var parts = new List<(Part, Box)>();
             if (withParts)
             {

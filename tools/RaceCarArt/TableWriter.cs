@@ -16,7 +16,7 @@ public static class TableWriter
         sb.Append("    private static RaceCarArt[] Build() => new[]\n    {\n");
         foreach (var (car, parts) in cars)
         {
-            CarSpec c = car.Spec;
+            CarRecipe c = car.Recipe;
             sb.Append("        new RaceCarArt(").Append(c.Number).Append(", \"").Append(c.Title).Append("\", ")
               .Append(Vec(car.Width / 100.0, car.Height / 100.0)).Append(", ")
               .Append(Vec(c.Axles.RearX / 100.0, -c.Axles.RearY / 100.0)).Append(", ")

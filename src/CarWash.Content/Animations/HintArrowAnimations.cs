@@ -14,6 +14,7 @@ public static class HintArrowAnimations
     public static AnimatorController CreateController(float height = 0.2f, float halfPeriod = 1f)
     {
         var c = new AnimatorController("HintArrow");
+        c.reducedMotionSpeed = CalmMotion.BounceSpeed;
         var bob = new AnimationClip("ArrowBob", loop: true)
             .Curve(ArtPath, AnimatedProperty.LocalPositionY, Interpolation.Smooth, (0f, 0f), (halfPeriod, height), (2f * halfPeriod, 0f))
             .LocalScale(ArtPath, Interpolation.Smooth,

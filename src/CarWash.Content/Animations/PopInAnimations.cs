@@ -15,6 +15,7 @@ public static class PopInAnimations
     public static AnimatorController CreateController()
     {
         var c = new AnimatorController("PopIn");
+        c.reducedMotionSpeed = CalmMotion.BounceSpeed;
         var popIn = new AnimationClip("PopIn")
             .UniformScale("", Interpolation.Smooth, (0f, 0f), (0.22f, 1.15f), (0.32f, 0.95f), (Seconds, 1f));
         var rest = new AnimationClip("PopInRest")

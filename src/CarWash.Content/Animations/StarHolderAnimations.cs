@@ -19,6 +19,7 @@ public static class StarHolderAnimations
     public static AnimatorController CreateController()
     {
         var c = new AnimatorController("StarHolder").AddBool(AchievedBool);
+        c.reducedMotionSpeed = CalmMotion.BounceSpeed;
 
         var empty = new AnimationClip("StarEmpty")
             .UniformScale(FillPath, Interpolation.Step, (0f, 0f))

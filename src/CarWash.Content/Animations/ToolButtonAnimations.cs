@@ -33,6 +33,7 @@ public static class ToolButtonAnimations
             .AddTrigger(HighlightedTrigger)
             .AddTrigger(ActionCompleteTrigger)
             .AddTrigger(GlowTrigger);
+        c.reducedMotionSpeed = CalmMotion.BounceSpeed;
 
         var normal = new AnimationClip("ButtonNormal")
             .UniformScale("", Interpolation.Step, (0f, 1f))

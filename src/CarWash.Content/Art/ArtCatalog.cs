@@ -8,9 +8,10 @@ namespace CarWash.Content.Art;
 
 /// <summary>
 /// Every SVG embedded under "Art/" as a sprite, by its path without the extension
-/// ("Vehicles/car01/body"), sized from the SVG's width and height so headless runs know every
-/// sprite's extent without rasterising. Each folder is also a <see cref="SpriteAtlas"/> of its
-/// sprites by file name. The window host rasterises the sprites into texture atlases.
+/// ("Vehicles/car01/body"), sized from the SVG's root element so headless runs know every sprite's
+/// extent without rasterising. Each folder is also a <see cref="SpriteAtlas"/> of its sprites by file
+/// name. Only each file's root element is read here; a window host rasterises the sprites the game asks
+/// for, reading their text then (<see cref="Sprite.sourceReader"/>).
 /// </summary>
 public sealed class ArtCatalog
 {
@@ -41,8 +42,13 @@ public sealed class ArtCatalog
             {
                 continue;
             }
-            using var reader = new StreamReader(stream);
-            catalog.Add(name[ResourcePrefix.Length..^4], reader.ReadToEnd());
+            string path = name[ResourcePrefix.Length..^4];
+            if (!SvgSize.TryRead(stream, out float width, out float height, out string? why))
+            {
+                catalog._problems.Add($"Art '{path}': {why}");
+                continue;
+            }
+            catalog.Add(path, width, height, null, () => ReadText(assembly, resource));
         }
         return catalog;
     }
@@ -52,6 +58,7 @@ public sealed class ArtCatalog
 
     private static readonly Lazy<ArtCatalog> LazyEmbedded = new(() => FromAssembly(typeof(ArtCatalog).Assembly));
 
+    /// <summary>Adds a picture given as SVG text.</summary>
     public void Add(string path, string svg)
     {
         if (!SvgSize.TryRead(svg, out float width, out float height, out string? why))
@@ -59,9 +66,14 @@ public sealed class ArtCatalog
             _problems.Add($"Art '{path}': {why}");
             return;
         }
+        Add(path, width, height, svg, null);
+    }
+
+    private void Add(string path, float width, float height, string? svg, Func<string>? readSvg)
+    {
         int slash = path.LastIndexOf('/');
         string fileName = slash >= 0 ? path[(slash + 1)..] : path;
-        var sprite = new Sprite(fileName, width, height) { source = svg };
+        var sprite = new Sprite(fileName, width, height) { source = svg, sourceReader = readSvg, path = path };
         _sprites[path] = sprite;
         string folder = slash >= 0 ? path[..slash] : "";
         if (!_atlases.TryGetValue(folder, out SpriteAtlas? atlas))
@@ -70,6 +82,15 @@ public sealed class ArtCatalog
             _atlases[folder] = atlas;
         }
         atlas.Add(sprite);
+    }
+
+    /// <summary>An embedded SVG's text; thread-safe.</summary>
+    private static string ReadText(Assembly assembly, string resource)
+    {
+        using Stream stream = assembly.GetManifestResourceStream(resource)
+            ?? throw new FileNotFoundException($"The art '{resource}' is not embedded");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     public Sprite? Get(string path) => _sprites.TryGetValue(path, out Sprite? s) ? s : null;

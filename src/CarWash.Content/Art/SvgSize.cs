@@ -8,13 +8,22 @@ namespace CarWash.Content.Art;
 /// <summary>Reads an SVG's pixel size from its root element, without drawing it.</summary>
 public static class SvgSize
 {
-    public static bool TryRead(string svg, out float width, out float height, out string? why)
+    private static readonly XmlReaderSettings Settings = new() { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null };
+
+    public static bool TryRead(string svg, out float width, out float height, out string? why) =>
+        TryRead(new StringReader(svg), out width, out height, out why);
+
+    /// <summary>Reads no further into the stream than the root element.</summary>
+    public static bool TryRead(Stream svg, out float width, out float height, out string? why) =>
+        TryRead(new StreamReader(svg), out width, out height, out why);
+
+    private static bool TryRead(TextReader text, out float width, out float height, out string? why)
     {
         width = 0f;
         height = 0f;
         try
         {
-            using var reader = XmlReader.Create(new StringReader(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+            using var reader = XmlReader.Create(text, Settings);
             if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
             {
                 why = "no <svg> element";

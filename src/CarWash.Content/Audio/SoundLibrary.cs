@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Threading;
 using CarWash.Engine;
 
@@ -26,4 +27,34 @@ public static class SoundLibrary
     }
 
     public static AudioClip? Get(string role) => Clips().TryGetValue(role, out AudioClip? clip) ? clip : null;
+
+    /// <summary>
+    /// Makes the bank ahead of its first use, from the copy this build left in <paramref name="cacheDirectory"/>
+    /// when there is one, else by synthesis (then stored there for the next start). A window calls this on a
+    /// background thread as it opens; anyone asking for clips meanwhile waits for it.
+    /// </summary>
+    public static void Warm(string cacheDirectory, Action<string>? log = null)
+    {
+        string path = Path.Combine(cacheDirectory, SoundCache.FileName);
+        byte[] key = SoundCache.KeyOfThisBuild();
+        IReadOnlyDictionary<string, AudioClip> made;
+        lock (Gate)
+        {
+            if (_clips is not null)
+            {
+                return;
+            }
+            if (SoundCache.TryRead(path, key) is { } cached)
+            {
+                _clips = cached;
+                return;
+            }
+            made = SoundBank.CreateAll(log);
+            _clips = made;
+        }
+        if (!SoundCache.TryWrite(path, key, made, out string? error))
+        {
+            log?.Invoke($"The sounds could not be kept in '{path}', they will be made again next time: {error}");
+        }
+    }
 }

@@ -21,6 +21,15 @@ public static class SoundMix
         ["Coins"] = (MixGroup.Reward, 1.0f),
         ["Star"] = (MixGroup.Reward, 0.9f),
         ["Correct"] = (MixGroup.Reward, 0.88f),
+        // The animal puzzle's figures, each calling when it is complete.
+        ["Animal_lion"] = (MixGroup.Reward, 0.74f),
+        ["Animal_elephant"] = (MixGroup.Reward, 0.59f),
+        ["Animal_giraffe"] = (MixGroup.Reward, 0.79f),
+        ["Animal_cat"] = (MixGroup.Reward, 0.79f),
+        ["Animal_dog"] = (MixGroup.Reward, 1.0f),
+        ["Animal_fish"] = (MixGroup.Reward, 0.85f),
+        ["Animal_bird"] = (MixGroup.Reward, 0.44f),
+        ["Animal_turtle"] = (MixGroup.Reward, 0.72f),
 
         ["GoReady"] = (MixGroup.Event, 0.56f),
         ["Shears"] = (MixGroup.Event, 1.0f),
@@ -34,6 +43,8 @@ public static class SoundMix
         ["PopUpHide"] = (MixGroup.Interface, 0.45f),
         // A gentle "not yet", softer than any praise.
         ["Error"] = (MixGroup.Interface, 0.41f),
+        // The play-time clock's warning: heard, never startling.
+        [ParentsSounds.Chime] = (MixGroup.Interface, 0.5f),
 
         ["Fuel"] = (MixGroup.Loop, 0.61f),
         ["TirePump"] = (MixGroup.Loop, 0.7f),

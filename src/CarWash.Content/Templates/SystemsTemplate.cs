@@ -1,25 +1,36 @@
 using System.Reflection;
 using CarWash.Content.Audio;
 using CarWash.Content.Templates.Hud;
+using CarWash.Content.Templates.Parents;
 using CarWash.Engine;
 using CarWash.Game.Ads;
+using CarWash.Game.Parents;
 using CarWash.Game.Shell;
 
 namespace CarWash.Content.Templates;
 
 /// <summary>
 /// The long-lived services every scene needs: sound, the HUD with its popups, the transition curtain,
-/// the ads controller with its panels, the scene loader's fade and loading screen and the back-key stack. Each scene
+/// the ads controller with its panels, the scene loader's fade and loading screen, the back-key stack and the
+/// grown-ups' layer (the gate, the parents' corner, the play-time clock and the rest screen). Each scene
 /// builder places them, so that any scene can be started on its own; services that already live from
 /// an earlier scene are not placed again, and a copy that arrives anyway removes itself.
 /// </summary>
 public static class SystemsTemplate
 {
+    private sealed class Options
+    {
+        public int startGamePlayIndex = 1;
+        public bool? adsFailLoads;
+    }
+
+    private static Options Session => Runtime.Current.Session<Options>();
+
     /// <summary>The transition's wash variant before the first next-game choice (a development option may set it).</summary>
-    public static int startGamePlayIndex = 1;
+    public static int startGamePlayIndex { get => Session.startGamePlayIndex; set => Session.startGamePlayIndex = value; }
 
     /// <summary>When set, the ads controller makes every simulated ad load fail (true) or succeed (false).</summary>
-    public static bool? adsFailLoads;
+    public static bool? adsFailLoads { get => Session.adsFailLoads; set => Session.adsFailLoads = value; }
 
     /// <summary>Volumes of the sources: the mix lives with the sounds.</summary>
     private static float VolumeOf(string role) => SoundMix.GainOf(role);
@@ -56,6 +67,10 @@ public static class SystemsTemplate
         {
             new GameObject("EscapeButtonManager").AddComponent<EscapeButtonManager>();
         }
+        if (ParentControls.Instance == null)
+        {
+            ParentsCanvasTemplate.Place();
+        }
     }
 
     private static void PlaceSoundManager()
@@ -71,6 +86,7 @@ public static class SystemsTemplate
             source.clip = SoundLibrary.Get(role);
             source.loop = IsLooping(role);
             source.volume = VolumeOf(role);
+            source.isMusic = role == nameof(SoundManager.gameplayMusic);
             FieldInfo? field = typeof(SoundManager).GetField(role);
             field?.SetValue(manager, source);
         }

@@ -1,8 +1,6 @@
 using System;
-using System.Collections.Generic;
 using System.Threading.Tasks;
 using CarWash.Content;
-using CarWash.Content.Art;
 using CarWash.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -14,7 +12,12 @@ namespace CarWash.Desktop.Window;
 /// <summary>
 /// The game in a desktop window: a resizable 1280×720 window showing the 1920×1080 virtual screen
 /// letterboxed, F11 or Alt+Enter for full screen, Escape as the back key, mouse and touch as
-/// pointers. A script, when given, drives the input in fixed 1/60 s frames instead.
+/// pointers; kiosk mode (<see cref="KioskLock"/>) keeps it full screen and the computer on the game. A script,
+/// when given, drives the input in fixed 1/60 s frames instead.
+/// A scene is shown once its art is there: a freshly loaded scene runs its first frame, and while the
+/// sprites it asked for are still being rasterised the game is not stepped further and the last
+/// complete frame stays on screen (the loading screen, or the scene before), so nobody sees a
+/// half-drawn scene.
 /// </summary>
 public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 {
@@ -25,24 +28,43 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly Runtime _runtime;
     private readonly GameOptions _options;
-    private readonly ArtCatalog _art;
-    private readonly FrameBuilder _frame = new();
+    /// <summary>Uploads per frame while the game runs, and while it waits for a scene's art.</summary>
+    private static readonly TimeSpan FrameUploadBudget = TimeSpan.FromMilliseconds(6);
+    private static readonly TimeSpan WaitingUploadBudget = TimeSpan.FromMilliseconds(25);
+    /// <summary>A scene whose art is not all there by then is shown anyway, with a log line.</summary>
+    private static readonly TimeSpan MaxArtWait = TimeSpan.FromSeconds(3);
+
     private readonly PointerReader _pointers = new(new SdlPointerSource());
-    private readonly List<Texture2D> _atlasPages = new();
+    private readonly FrameStats _stats = new();
+    // Two frames: the one on screen, and the one being built, which is shown only once its art is there.
+    private FrameBuilder _shown = new();
+    private FrameBuilder _building = new();
+    private bool _hasShown;
+    private readonly ArtPipeline _art;
+    private readonly FirstSceneBuild? _firstScene;
+    private bool _waitingForArt;
+    private long _waitStarted;
+    private int _framesInScene;
+    private bool _announceScene;
+    private bool _announceAtDraw;
     private ScriptRunner? _script;
     private SceneRenderer? _renderer;
     private KeyboardState _previousKeys;
-    private int _windowedWidth = DefaultWidth;
-    private int _windowedHeight = DefaultHeight;
+    private readonly FullScreenSwitch _fullScreen;
     private bool _started;
-    private int _framesSinceModeChange;
     private Task<SKBitmap>? _icon = WindowIcon.RenderInBackground();
+    private readonly KioskLock _kiosk;
 
-    public BubbleBayGame(Runtime runtime, GameOptions options, ArtCatalog art, ScriptRunner? script)
+    /// <summary>
+    /// <paramref name="firstScene"/>, when given, is building the first scene meanwhile; nothing here
+    /// touches the runtime before it is done.
+    /// </summary>
+    public BubbleBayGame(Runtime runtime, GameOptions options, ArtPipeline art, FirstSceneBuild? firstScene, ScriptRunner? script)
     {
         _runtime = runtime;
         _options = options;
         _art = art;
+        _firstScene = firstScene;
         _script = script;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -57,6 +79,8 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Bubble Bay";
         Window.AllowUserResizing = true;
+        _fullScreen = new FullScreenSwitch(_graphics, Window, runtime.log, DefaultWidth, DefaultHeight);
+        _kiosk = new KioskLock(Window, _fullScreen, runtime);
         if (_script is not null)
         {
             _script.screenshot = TakeScreenshot;
@@ -67,10 +91,9 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var builder = new AtlasBuilder(_runtime.log);
-        _atlasPages.AddRange(builder.Build(GraphicsDevice, _art.sprites));
-        _runtime.log.Info($"Rasterised {builder.spriteCount} sprites into {builder.pageCount} atlas pages in {clock.ElapsedMilliseconds} ms");
+        _firstScene?.Wait(_runtime);
+        _art.AttachDevice(GraphicsDevice);
+        _runtime.sceneLoaded += OnSceneLoaded;
         byte[]? font = null;
         try
         {
@@ -84,8 +107,15 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         AudioSystem.For(_runtime).device = Audio.MonoGameAudioDevice.Open(_runtime.log);
     }
 
+    private void OnSceneLoaded(Scene scene)
+    {
+        _framesInScene = 0;
+        _announceScene = true;
+    }
+
     protected override void Update(GameTime gameTime)
     {
+        _stats.FrameStarted();
         if (!_started)
         {
             _started = true;
@@ -97,14 +127,30 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             _icon = null;
         }
         HandleKeys();
-        FollowWindowSize();
+        _kiosk.Update();
+        _runtime.isShown = WindowShown.Of(Window.Handle);
+        _fullScreen.Follow(GraphicsDevice);
+        _art.Pump(_waitingForArt ? WaitingUploadBudget : FrameUploadBudget);
+        if (_waitingForArt)
+        {
+            if (!ArtArrived())
+            {
+                base.Update(gameTime);
+                return;
+            }
+            // Nothing moved while we waited: the same frame again, now with its pictures.
+            _building.Build(_runtime);
+            Show(firstFrameOfScene: true);
+            base.Update(gameTime);
+            return;
+        }
         float dt;
         if (_script is not null)
         {
             if (!_script.BeforeFrame())
             {
                 exitCode = _script.failure is null ? ExitCodes.Ok : ExitCodes.ScriptFailed;
-                Exit();
+                ExitOnPurpose();
                 return;
             }
             dt = ScriptFrameSeconds;
@@ -115,34 +161,103 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         }
 
+        _stats.GameStepStarted();
         _runtime.Update(dt);
-        _frame.Build(_runtime);
+        _stats.GameStepEnded();
+        // A scene's first frame runs at once (its Start methods may add pictures, and its first run costs
+        // the most), but is shown only once the art is there.
+        bool firstFrameOfScene = ++_framesInScene == 1;
+        _building.Build(_runtime);
+        _stats.GameStepStarted();
         _runtime.EndFrame();
+        _stats.GameStepEnded();
+        if (firstFrameOfScene && _art.pending > 0)
+        {
+            BeginArtWait();
+        }
+        else
+        {
+            Show(firstFrameOfScene);
+        }
 
         if (_runtime.quitRequested || (_options.seconds is { } limit && _runtime.time.timeAsDouble + 1e-9 >= limit))
         {
-            Exit();
+            ExitOnPurpose();
         }
         base.Update(gameTime);
     }
 
+    private void BeginArtWait()
+    {
+        _waitingForArt = true;
+        _waitStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    private bool ArtArrived()
+    {
+        if (_art.pending == 0)
+        {
+            _waitingForArt = false;
+            return true;
+        }
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_waitStarted) < MaxArtWait)
+        {
+            return false;
+        }
+        _runtime.log.Warning($"Scene '{_runtime.activeScene.name}' shown with {_art.pending} sprites still being drawn after {MaxArtWait.TotalSeconds:0} s");
+        _waitingForArt = false;
+        return true;
+    }
+
+    private void Show(bool firstFrameOfScene)
+    {
+        (_shown, _building) = (_building, _shown);
+        _hasShown = true;
+        if (firstFrameOfScene && _announceScene)
+        {
+            _announceScene = false;
+            _announceAtDraw = true;
+        }
+    }
+
     protected override void Draw(GameTime gameTime)
     {
-        if (_renderer is not null)
+        if (_renderer is not null && _hasShown)
         {
             Letterbox box = CurrentLetterbox();
-            _renderer.Render(_frame, new Rectangle(box.x, box.y, box.width, box.height));
+            _renderer.Render(_shown, new Rectangle(box.x, box.y, box.width, box.height));
+            _stats.Presented(_runtime.log, _runtime.activeScene.name);
+            if (_announceAtDraw)
+            {
+                _announceAtDraw = false;
+                AnnounceScene();
+            }
+        }
+        else
+        {
+            // Nothing to show before the first scene's art is there.
+            GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         }
         base.Draw(gameTime);
+    }
+
+    private void AnnounceScene()
+    {
+        if (SpriteRequests.Of(_runtime)?.lastBuild is { } build && _art.SinceBuild(_runtime.activeScene.name) is { } figures)
+        {
+            _runtime.log.Info($"Scene '{build.scene}' shown {System.Diagnostics.Stopwatch.GetElapsedTime(build.buildStarted).TotalMilliseconds:0} ms after its load began " +
+                $"with {_art.pending} sprites still to come ({figures})");
+        }
     }
 
     private void HandleKeys()
     {
         KeyboardState keys = Keyboard.GetState();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+        bool fullScreenAsked = Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)) || _runtime.input.TakeFullScreenPress();
+        if (fullScreenAsked && !_kiosk.isActive)
         {
-            ToggleFullScreen();
+            _fullScreen.Toggle();
         }
         // Escape is the device back key: the game decides what it means; it never quits by itself.
         if (Pressed(keys, Keys.Escape) && _script is null)
@@ -157,52 +272,14 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         _previousKeys = keys;
     }
 
+    /// <summary>The game's own end (a grown-up's quit, the script's end, --seconds): kiosk mode never holds it.</summary>
+    private void ExitOnPurpose()
+    {
+        _kiosk.LetGo();
+        Exit();
+    }
+
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
-
-    private void ToggleFullScreen()
-    {
-        if (!_graphics.IsFullScreen)
-        {
-            _windowedWidth = Window.ClientBounds.Width;
-            _windowedHeight = Window.ClientBounds.Height;
-            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
-        else
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedWidth;
-            _graphics.PreferredBackBufferHeight = _windowedHeight;
-        }
-        _graphics.ApplyChanges();
-        _framesSinceModeChange = 0;
-        _runtime.log.Info($"Full screen {(_graphics.IsFullScreen ? "on" : "off")}: {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}");
-    }
-
-    /// <summary>
-    /// Keeps the back buffer the size of the window's client area, whatever changed it: the user
-    /// dragging its edge, full screen, or a full-screen request the window manager did not honour.
-    /// </summary>
-    private void FollowWindowSize()
-    {
-        if (_framesSinceModeChange < 10)
-        {
-            _framesSinceModeChange++;
-            return;
-        }
-        Rectangle bounds = Window.ClientBounds;
-        PresentationParameters pp = GraphicsDevice.PresentationParameters;
-        if (bounds.Width <= 0 || bounds.Height <= 0 || (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight))
-        {
-            return;
-        }
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _framesSinceModeChange = 0;
-    }
 
     private Letterbox CurrentLetterbox()
     {
@@ -216,20 +293,38 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         {
             return;
         }
-        // The state after the last frame, drawn again offscreen at the virtual resolution.
-        _frame.Build(_runtime);
-        Screenshot.Capture(GraphicsDevice, _renderer, _frame, path);
+        // A picture of the game as it stands, with every sprite it has asked for.
+        if (!_art.WaitForAll(TimeSpan.FromSeconds(10)))
+        {
+            _runtime.log.Warning($"Screenshot taken with {_art.pending} sprites still being drawn");
+        }
+        _building.Build(_runtime);
+        Screenshot.Capture(GraphicsDevice, _renderer, _building, path);
         _runtime.log.Info($"Screenshot written to '{path}'");
+    }
+
+    /// <summary>
+    /// The window's own close button (or the system asking the game to end): the player's progress goes to disk first.
+    /// In kiosk mode the window stays until a grown-up has passed the gate.
+    /// </summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_kiosk.HoldClose())
+        {
+            args.Cancel = true;
+            return;
+        }
+        _runtime.prefs.Flush();
+        _runtime.log.Info("Window closing: preferences flushed");
+        base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()
     {
+        _stats.Report(_runtime.log);
+        _runtime.sceneLoaded -= OnSceneLoaded;
         _renderer?.Dispose();
-        foreach (Texture2D t in _atlasPages)
-        {
-            t.Dispose();
-        }
-        _atlasPages.Clear();
+        _art.DetachDevice();
         base.UnloadContent();
     }
 }

@@ -235,7 +235,7 @@ public sealed class Animator : Behaviour
     {
         AnimatorState state = _state!;
         float previous = _time;
-        _time += MathF.Max(0f, step * state.speed);
+        _time += MathF.Max(0f, step * state.speed * (Motion.reduced ? _controller!.reducedMotionSpeed : 1f));
         AnimationClip? clip = state.clip;
         if (clip is null)
         {

@@ -23,6 +23,12 @@ public sealed class AnimatorController
     public IReadOnlyList<AnimatorState> allStates => states;
     public AnimatorState? defaultState { get; set; }
 
+    /// <summary>
+    /// How fast its clips play while <see cref="Motion.reduced"/> is on: below 1 for bounces and pulses that are only
+    /// there for fun; 1 (the default) for anything the game's flow waits on.
+    /// </summary>
+    public float reducedMotionSpeed { get; set; } = 1f;
+
     public AnimatorController AddParameter(string parameterName, AnimatorParameterType type, float defaultValue = 0f)
     {
         if (_parametersByName.ContainsKey(parameterName))

@@ -18,9 +18,21 @@ public sealed class AudioSource : Behaviour
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _mute;
+    private bool _isMusic;
 
     /// <summary>Starts the clip whenever the source is enabled.</summary>
     public bool playOnAwake = true;
+
+    /// <summary>Follows the listener's music level instead of the effects level (<see cref="AudioSystem"/>).</summary>
+    public bool isMusic
+    {
+        get => _isMusic;
+        set
+        {
+            _isMusic = value;
+            ApplyVolume();
+        }
+    }
 
     [NonSerialized] private AudioSystem? _system;
     [NonSerialized] private int _voice;
@@ -297,7 +309,7 @@ public sealed class AudioSource : Behaviour
         return true;
     }
 
-    private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale * _system!.masterVolume;
+    private float EffectiveVolume(float scale) => _mute ? 0f : _volume * scale * _system!.LevelFor(this);
 
     private AudioSystem Owner => _system ??= AudioSystem.For(Runtime.Current);
 }

@@ -13,6 +13,8 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
     private readonly List<AudioSource> _sources = new(64);
     private IAudioDevice _device = new SilentAudioDevice();
     private float _masterVolume = 1f;
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
 
     private AudioSystem(Runtime runtime)
     {
@@ -69,6 +71,37 @@ public sealed class AudioSystem : IRuntimeSystem, IDisposable
             {
                 _sources[i].ApplyVolume();
             }
+        }
+    }
+
+    /// <summary>The listener's level for every source that is not music, 0 to 1, on top of each source's own volume.</summary>
+    public float effectsVolume
+    {
+        get => _effectsVolume;
+        set => SetLevel(ref _effectsVolume, value);
+    }
+
+    /// <summary>The listener's level for the sources marked <see cref="AudioSource.isMusic"/>, 0 to 1.</summary>
+    public float musicVolume
+    {
+        get => _musicVolume;
+        set => SetLevel(ref _musicVolume, value);
+    }
+
+    /// <summary>What a source's own volume is multiplied by: the master and its group's level.</summary>
+    internal float LevelFor(AudioSource source) => _masterVolume * (source.isMusic ? _musicVolume : _effectsVolume);
+
+    private void SetLevel(ref float level, float value)
+    {
+        float v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        if (v == level)
+        {
+            return;
+        }
+        level = v;
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            _sources[i].ApplyVolume();
         }
     }
 

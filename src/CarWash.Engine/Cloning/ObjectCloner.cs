@@ -66,6 +66,7 @@ internal static class ObjectCloner
             copyRoot.transform.position = worldPos;
             copyRoot.transform.angle = worldAngle;
         }
+        SpriteRequests.Of(rt)?.RequestTree(copyRoot);
         if (copyRoot.IsLive && copyRoot.activeInHierarchy)
         {
             Lifecycle.BringTreeToLife(copyRoot);
@@ -171,7 +172,7 @@ internal static class ObjectCloner
 
     private static bool IsGenericList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    internal static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (Type? k = t; k is not null && k != typeof(Behaviour) && k != typeof(Component) && k != typeof(Transform); k = k.BaseType)

@@ -4,7 +4,7 @@ namespace CarWash.Engine;
 
 /// <summary>
 /// Base of game objects and components. A destroyed object compares equal to null, so game code
-/// can keep a reference and ask "is it still there?" the way the design is written.
+/// can keep a reference and ask "is it still there?" with a plain null check.
 /// </summary>
 public abstract class EngineObject
 {
@@ -48,7 +48,7 @@ public abstract class EngineObject
         Runtime.Current.destroyer.Queue(obj, delay);
     }
 
-    /// <summary>Removes the object now; use only where the design asks for it.</summary>
+    /// <summary>Removes the object now, in the middle of the frame; <c>Destroy</c> (at the end of the frame) is the safe default.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (obj is null || obj.isDestroyed)

@@ -8,7 +8,9 @@ public static class Random
 {
     private static System.Random Source => Runtime.Current.random;
 
+#pragma warning disable RS0030 // the façade over the runtime's generator owns its reseeding
     public static void InitState(int seed) => Runtime.Current.random = new System.Random(seed);
+#pragma warning restore RS0030
 
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : Source.Next(minInclusive, maxExclusive);

@@ -20,14 +20,18 @@ public sealed class Runtime : IDisposable
     private readonly List<IRuntimeSystem> _systems = new();
     private readonly List<string> _exceptions = new();
     private readonly Dictionary<Type, object> _session = new();
+    private bool _preferenceWriteFailing;
 
     public Runtime(RuntimeOptions options)
     {
         _current = this;
         this.options = options;
         log = new Log(options.dataDirectory, options.verbose);
+        // The runtime owns the game's clock and random numbers: the only wall clock and unseeded generator.
+#pragma warning disable RS0030
         clock = options.clock ?? (() => DateTime.Now);
         random = options.seed.HasValue ? new System.Random(options.seed.Value) : new System.Random();
+#pragma warning restore RS0030
         prefs = new PreferenceStore(options.dataDirectory, log, clock);
         time = new TimeState();
         input = new InputState();
@@ -53,6 +57,9 @@ public sealed class Runtime : IDisposable
     public ResourceCatalog resources { get; }
     public DrawableRegistry drawables { get; } = new();
     public float screenDpi { get; set; } = 96f;
+
+    /// <summary>The game is on the screen (its window not minimised or hidden); the host keeps it up to date.</summary>
+    public bool isShown { get; set; } = true;
 
     /// <summary>The name of the popup now open, for dumps; the game's popup manager provides it.</summary>
     public Func<string?>? openPopupProvider { get; set; }
@@ -147,6 +154,21 @@ public sealed class Runtime : IDisposable
             throw new ArgumentException($"Unknown scene '{name}'", nameof(name));
         }
         loader.LoadNow(name);
+    }
+
+    /// <summary>
+    /// Builds the first scene ahead of <see cref="StartScene"/>, which then only brings it to life: a
+    /// host can build it while it is still getting ready itself (the window has the scene's art
+    /// rasterised meanwhile). Nothing in it wakes until then.
+    /// </summary>
+    public void PrepareScene(string name)
+    {
+        _current = this;
+        if (!loader.registry.Contains(name))
+        {
+            throw new ArgumentException($"Unknown scene '{name}'", nameof(name));
+        }
+        loader.Prepare(name);
     }
 
     /// <summary>Builds a scene or template off stage: objects created inside <paramref name="build"/> stay unborn.</summary>
@@ -363,8 +385,29 @@ public sealed class Runtime : IDisposable
                 ReportException(e, $"{_systems[i].GetType().Name} end of frame");
             }
         }
-        prefs.FlushIfDirty();
+        FlushPreferences();
         input.EndFrame();
+    }
+
+    /// <summary>
+    /// Writes the preferences if they changed. A failure must not take the frame down: it is reported like a
+    /// component's (once until a write works again) and the change stays pending, so the next frame tries again.
+    /// </summary>
+    public void FlushPreferences()
+    {
+        try
+        {
+            prefs.FlushIfDirty();
+            _preferenceWriteFailing = false;
+        }
+        catch (Exception e)
+        {
+            if (!_preferenceWriteFailing)
+            {
+                ReportException(e, "PreferenceStore write");
+            }
+            _preferenceWriteFailing = true;
+        }
     }
 
     public int updateCount => _updaters.Count;
@@ -376,7 +419,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
-        prefs.FlushIfDirty();
+        FlushPreferences();
         for (int i = 0; i < _systems.Count; i++)
         {
             if (_systems[i] is IDisposable d)

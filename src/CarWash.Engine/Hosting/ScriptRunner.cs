@@ -7,8 +7,9 @@ namespace CarWash.Engine;
 /// <summary>
 /// Plays an input script into a runtime, one frame at a time: before each frame the host calls
 /// <see cref="BeforeFrame"/>, which carries out commands until one needs a frame, and sets the
-/// primary pointer and the back key for that frame. Frames are fixed-step, so a script replays the
-/// same way windowed and headless. A failing line stops the run with <see cref="failure"/> set.
+/// primary pointer (and a second finger while one is down) and the back key for that frame. Frames are
+/// fixed-step, so a script replays the same way windowed and headless. A failing line stops the run with
+/// <see cref="failure"/> set.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -19,6 +20,10 @@ public sealed class ScriptRunner
     private Vector2 _pointer;
     private bool _pointerDown;
     private bool _pointerShown;
+    // A second finger on a touch screen ("down2", "up2"), pressed while the first one does whatever it does.
+    private readonly List<PointerSnapshot> _fingers = new(2);
+    private Vector2 _second;
+    private bool _secondDown;
 
     public ScriptRunner(Runtime runtime, List<ScriptCommand> commands, float frameSeconds)
     {
@@ -67,9 +72,21 @@ public sealed class ScriptRunner
             Fail($"line {currentLine}: {e.Message}");
             return false;
         }
-        if (_pointerShown)
+        if (_secondDown)
+        {
+            _fingers.Clear();
+            _fingers.Add(new PointerSnapshot { id = 0, position = _pointer, isDown = _pointerShown && _pointerDown });
+            _fingers.Add(new PointerSnapshot { id = 1, position = _second, isDown = true });
+            _runtime.input.SetPointers(_fingers);
+        }
+        else if (_pointerShown)
         {
             _runtime.input.SetPrimary(_pointer, _pointerDown);
+        }
+        else if (_fingers.Count > 0)
+        {
+            _fingers.Clear();
+            _runtime.input.SetPointers(_fingers);
         }
         return true;
     }
@@ -109,6 +126,16 @@ public sealed class ScriptRunner
                     _pointerDown = false;
                     yield return true;
                     break;
+                case ScriptCommandKind.Down2:
+                    _second = Resolve(c, c.to);
+                    _secondDown = true;
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Up2:
+                    // A lifted finger is simply gone from the screen.
+                    _secondDown = false;
+                    yield return true;
+                    break;
                 case ScriptCommandKind.Move:
                 {
                     Vector2 target = Resolve(c, c.to);
@@ -139,6 +166,10 @@ public sealed class ScriptRunner
                 }
                 case ScriptCommandKind.KeyBack:
                     _runtime.input.PressBack();
+                    yield return true;
+                    break;
+                case ScriptCommandKind.KeyFullScreen:
+                    _runtime.input.PressFullScreen();
                     yield return true;
                     break;
                 case ScriptCommandKind.UntilScene:

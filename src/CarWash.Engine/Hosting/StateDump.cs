@@ -8,7 +8,8 @@ namespace CarWash.Engine;
 /// <summary>
 /// The state of a run as JSON, for tests and bug reports: scene, game time, time scale, every
 /// preference, the open popup, the exceptions logged, and the active objects with their paths,
-/// world positions, screen rectangles (top-left origin, as in a screenshot) and label texts.
+/// world positions, screen rectangles (top-left origin, as in a screenshot), label texts and, for a
+/// picture drawn faded, its alpha.
 /// </summary>
 public static class StateDump
 {
@@ -95,6 +96,11 @@ public static class StateDump
             if (go.GetComponent<Text>() is { } label)
             {
                 w.WriteString("text", label.text);
+            }
+            // How much of it shows: a faded-out picture is there but not seen.
+            if (go.GetComponent<IColorTarget>() is { } tinted && tinted.color.a < 1f)
+            {
+                w.WriteNumber("alpha", Math.Round(Math.Max(0f, tinted.color.a), 3));
             }
             Rect? r = rt.screenRectProvider?.Invoke(go);
             if (r is { } rect)

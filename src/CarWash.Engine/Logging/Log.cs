@@ -54,14 +54,18 @@ public sealed class Log : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+#pragma warning disable RS0030 // the log owns the console: without its file, standard error is all that is left
             Console.Error.WriteLine($"Bubble Bay: cannot write the log file {_path}: {e.Message}");
+#pragma warning restore RS0030
             _file = null;
         }
     }
 
     private void Write(string level, string message)
     {
+#pragma warning disable RS0030 // log lines carry the wall-clock time they were written, whatever the game's clock says
         string line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level} {message}";
+#pragma warning restore RS0030
         lock (_gate)
         {
             lines.Add(line);
@@ -85,7 +89,9 @@ public sealed class Log : IDisposable
         }
         if (verbose)
         {
+#pragma warning disable RS0030 // the log owns the console (--verbose)
             Console.WriteLine(line);
+#pragma warning restore RS0030
         }
         lineLogged?.Invoke(line);
     }

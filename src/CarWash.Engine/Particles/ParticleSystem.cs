@@ -156,7 +156,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
         }
     }
 
-    /// <summary>Births particles now, wherever the system is in its cycle.</summary>
+    /// <summary>Births particles now, wherever the system is in its cycle (fewer with reduced motion).</summary>
     public void Emit(int count)
     {
         EnsureCapacity();
@@ -164,7 +164,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
         {
             _playing = true;
         }
-        Spawn(count, transform.localToWorld);
+        Spawn(Motion.ParticlesOf(count, Motion.reduced), transform.localToWorld);
     }
 
     /// <summary>One step of the simulation: emission, then ageing and motion.</summary>
@@ -196,13 +196,14 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
         float from = _time;
         float to = _time + dt;
         float duration = MathF.Max(main.duration, 1e-3f);
+        bool calm = Motion.reduced;
         if (emission.enabled)
         {
-            _emitDebt += emission.rateOverTime * dt;
+            _emitDebt += emission.rateOverTime * (calm ? Motion.ReducedParticleShare : 1f) * dt;
             int n = (int)_emitDebt;
             _emitDebt -= n;
             Spawn(n, toWorld);
-            Bursts(from, MathF.Min(to, duration), _freshCycle, toWorld);
+            Bursts(from, MathF.Min(to, duration), _freshCycle, calm, toWorld);
         }
         _freshCycle = false;
         if (to < duration)
@@ -224,11 +225,11 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
         }
         if (emission.enabled)
         {
-            Bursts(0f, _time, true, toWorld);
+            Bursts(0f, _time, true, calm, toWorld);
         }
     }
 
-    private void Bursts(float from, float to, bool includeFrom, Affine2D toWorld)
+    private void Bursts(float from, float to, bool includeFrom, bool calm, Affine2D toWorld)
     {
         ParticleBurst[] bursts = emission.bursts;
         for (int b = 0; b < bursts.Length; b++)
@@ -239,7 +240,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
                 float at = burst.time + c * burst.interval;
                 if ((at > from || (includeFrom && at == from)) && at <= to)
                 {
-                    Spawn(burst.count, toWorld);
+                    Spawn(Motion.ParticlesOf(burst.count, calm), toWorld);
                 }
             }
         }
@@ -332,6 +333,12 @@ public sealed class ParticleSystem : Behaviour, IDrawable, IColorTarget
     {
         if (_count == 0)
         {
+            return;
+        }
+        if (sprite is not null && sprite.texture is null)
+        {
+            // Untextured quads would show as white squares until the picture arrives.
+            list.NoteUnready(sprite);
             return;
         }
         bool local = main.simulationSpace == ParticleSimulationSpace.Local;

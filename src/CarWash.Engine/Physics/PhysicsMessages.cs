@@ -5,8 +5,8 @@ namespace CarWash.Engine;
 
 /// <summary>
 /// Delivers trigger and collision callbacks to the behaviours of a collider's object and, when the
-/// collider belongs to a body on another object, of the body's object too. As in the design's
-/// engine, disabled behaviours of active objects receive them as well.
+/// collider belongs to a body on another object, of the body's object too. Disabled behaviours of
+/// active objects receive them as well: a switched-off component still hears its object's contacts.
 /// </summary>
 internal static class PhysicsMessages
 {

@@ -9,23 +9,28 @@ namespace CarWash.Engine;
 /// <summary>
 /// The player's key-value store, kept in prefs.json as {"KEY": {"type": "int"|"float"|"string", "value": …}}.
 /// Every change is written at the end of its frame through a temporary file that is flushed to disk
-/// and then renamed over the old one, so a crash or kill never leaves a half-written store. A store
-/// that cannot be read is kept aside as prefs.json.corrupt-&lt;time&gt; and the game starts fresh.
+/// and then renamed over the old one (the folder flushed too), so a crash, kill or power cut never leaves a
+/// half-written store. Loading goes entry by entry: an entry that does not read gets its default and the
+/// file is kept aside as prefs.json.corrupt-&lt;time&gt; for whoever investigates; only a file that is not
+/// JSON at all is set aside whole.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+    public const string AsideMarker = ".corrupt-";
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _mistypedReported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refusedReported = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
     private readonly Func<DateTime> _now;
     private bool _dirty;
     private bool _lastWriteFailed;
 
-    public PreferenceStore(string? dataDirectory, Log log, Func<DateTime>? now = null)
+    public PreferenceStore(string? dataDirectory, Log log, Func<DateTime> now)
     {
         _log = log;
-        _now = now ?? (() => DateTime.Now);
+        _now = now;
         if (dataDirectory is not null)
         {
             _path = Path.Combine(dataDirectory, FileName);
@@ -33,23 +38,37 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>Runs before every write; tests make a write fail here.</summary>
+    internal Action? beforeWrite;
+
     public bool isDirty => _dirty;
     public int Count => _values.Count;
     public IEnumerable<KeyValuePair<string, PrefValue>> Entries => _values;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out PrefValue v) && v.kind == PrefKind.Int ? v.intValue : defaultValue;
+        TryGet(key, PrefKind.Int, out PrefValue v) ? v.intValue : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out PrefValue v) && v.kind == PrefKind.Float ? v.floatValue : defaultValue;
+        TryGet(key, PrefKind.Float, out PrefValue v) ? v.floatValue : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out PrefValue v) && v.kind == PrefKind.String ? v.stringValue! : defaultValue;
+        TryGet(key, PrefKind.String, out PrefValue v) ? v.stringValue! : defaultValue;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, new PrefValue(value));
-    public void SetFloat(string key, float value) => Set(key, new PrefValue(value));
+
+    /// <summary>Infinity and NaN have no JSON form: such a value is refused and the old one kept.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            ReportOnce(_refusedReported, key, $"Preference {key} refused the value {value.ToString(CultureInfo.InvariantCulture)}: only finite numbers are stored; the old value stays");
+            return;
+        }
+        Set(key, new PrefValue(value));
+    }
+
     public void SetString(string key, string value) => Set(key, new PrefValue(value ?? ""));
 
     public void DeleteKey(string key)
@@ -79,6 +98,44 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>
+    /// A stored entry read as another type reads as the default, and its caller may then write the default over
+    /// it (the coin rule does): the first time, the file is kept aside so the stored value is not lost.
+    /// </summary>
+    private bool TryGet(string key, PrefKind kind, out PrefValue value)
+    {
+        if (!_values.TryGetValue(key, out value))
+        {
+            return false;
+        }
+        if (value.kind == kind)
+        {
+            return true;
+        }
+        if (_mistypedReported.Add(key))
+        {
+            string? aside = _path is not null && File.Exists(_path) ? KeepAside(_path, move: false) : null;
+            _log.Error($"Preference {key} is stored as {KindName(value.kind)} {value} and read as {KindName(kind)}: it reads as the default" +
+                (aside is null ? "" : $"; the file is kept aside as {Path.GetFileName(aside)}"));
+        }
+        return false;
+    }
+
+    private void ReportOnce(HashSet<string> reported, string key, string message)
+    {
+        if (reported.Add(key))
+        {
+            _log.Error(message);
+        }
+    }
+
+    private static string KindName(PrefKind kind) => kind switch
+    {
+        PrefKind.Int => "an int",
+        PrefKind.Float => "a float",
+        _ => "a string",
+    };
+
     /// <summary>Writes now if anything changed since the last write.</summary>
     public void FlushIfDirty()
     {
@@ -95,6 +152,7 @@ public sealed class PreferenceStore
             _dirty = false;
             return;
         }
+        beforeWrite?.Invoke();
         string tmp = _path + ".tmp";
         try
         {
@@ -104,6 +162,7 @@ public sealed class PreferenceStore
                 stream.Flush(true);
             }
             File.Move(tmp, _path, true);
+            DirectorySync.Flush(Path.GetDirectoryName(_path)!);
             _dirty = false;
             if (_lastWriteFailed)
             {
@@ -156,12 +215,11 @@ public sealed class PreferenceStore
     {
         string path = _path!;
         string tmp = path + ".tmp";
-        // A complete temporary file means the last write reached the disk but not the rename: it is the newest state.
+        // A temporary file that is whole JSON means the last write reached the disk but not the rename: it is the newest state.
         if (File.Exists(tmp))
         {
-            if (TryRead(tmp, out Dictionary<string, PrefValue>? fromTmp, out _))
+            if (TryLoadFrom(tmp, out _))
             {
-                Replace(fromTmp);
                 _log.Info("Preferences recovered from an interrupted write");
                 _dirty = true;
                 FlushIfDirty();
@@ -169,34 +227,102 @@ public sealed class PreferenceStore
             }
             TryDelete(tmp);
         }
-        if (!File.Exists(path))
+        if (!File.Exists(path) || TryLoadFrom(path, out string? error))
         {
             return;
         }
-        if (TryRead(path, out Dictionary<string, PrefValue>? values, out string? error))
-        {
-            Replace(values);
-            return;
-        }
-        string aside = $"{path}.corrupt-{_now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        try
-        {
-            File.Move(path, aside, true);
-            _log.Error($"Preference file {path} cannot be read ({error}); kept aside as {Path.GetFileName(aside)}, starting fresh");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Preference file {path} cannot be read ({error}) nor moved aside ({e.Message}); starting fresh");
-        }
+        string? aside = KeepAside(path, move: true);
+        _log.Error(aside is not null
+            ? $"Preference file {path} cannot be read ({error}); kept aside as {Path.GetFileName(aside)}, starting fresh"
+            : $"Preference file {path} cannot be read ({error}) nor moved aside; starting fresh");
     }
 
-    private void Replace(Dictionary<string, PrefValue> values)
+    /// <summary>False when the file is not a JSON object; otherwise every entry that reads is taken and the bad ones logged.</summary>
+    private bool TryLoadFrom(string file, out string? error)
     {
+        if (!TryRead(file, out Dictionary<string, PrefValue> values, out List<string> bad, out error))
+        {
+            return false;
+        }
         _values.Clear();
         foreach (KeyValuePair<string, PrefValue> kv in values)
         {
             _values[kv.Key] = kv.Value;
         }
+        if (bad.Count > 0)
+        {
+            string? aside = KeepAside(file, move: false);
+            foreach (string key in bad)
+            {
+                _log.Error("Corrupt preference file for " + key);
+            }
+            _log.Error($"Preference file {file}: {bad.Count} entries did not read and get their defaults" +
+                (aside is null ? "" : $"; the file is kept aside as {Path.GetFileName(aside)}"));
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Writes the store now and keeps a copy of the file beside it as prefs.json.<paramref name="label"/>-&lt;time&gt;,
+    /// as an unreadable file is kept; returns the copy's path, or null (logged) when there is no file or no copy.
+    /// </summary>
+    public string? KeepCopyAside(string label)
+    {
+        if (_path is null)
+        {
+            return null;
+        }
+        Flush();
+        if (_dirty || !File.Exists(_path))
+        {
+            _log.Error($"Preferences not kept aside as '{label}': the file could not be written");
+            return null;
+        }
+        string? aside = KeepAside(_path, move: false, "." + label + "-");
+        if (aside is not null)
+        {
+            _log.Info($"Preferences kept aside as {Path.GetFileName(aside)}");
+        }
+        return aside;
+    }
+
+    /// <summary>
+    /// Moves or copies <paramref name="file"/> to prefs.json.corrupt-&lt;time&gt;, with a number added when that
+    /// name is taken, so that no earlier copy is ever overwritten. Null when it cannot be done.
+    /// </summary>
+    private string? KeepAside(string file, bool move, string marker = AsideMarker)
+    {
+        string stem = _path + marker + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n < 1000; n++)
+        {
+            string aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+            try
+            {
+                if (move)
+                {
+                    File.Move(file, aside, false);
+                }
+                else
+                {
+                    File.Copy(file, aside, false);
+                }
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken between the check and the move: try the next number.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Error($"Cannot keep {file} aside: {e.Message}");
+                return null;
+            }
+        }
+        return null;
     }
 
     private static void TryDelete(string path)
@@ -210,13 +336,24 @@ public sealed class PreferenceStore
         }
     }
 
-    internal static bool TryRead(string path, out Dictionary<string, PrefValue> values, out string? error)
+    /// <summary>
+    /// Reads the file's entries. False (nothing taken) only when it is not a JSON object; an entry without a known
+    /// type, with a value of another type, out of range or not finite goes to <paramref name="bad"/>.
+    /// </summary>
+    internal static bool TryRead(string path, out Dictionary<string, PrefValue> values, out List<string> bad, out string? error)
     {
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        bad = new List<string>();
         error = null;
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            ReadOnlyMemory<byte> bytes = File.ReadAllBytes(path);
+            // Editors on some systems start a UTF-8 file with a byte-order mark; the JSON is fine all the same.
+            if (bytes.Span.StartsWith(Utf8Bom))
+            {
+                bytes = bytes[Utf8Bom.Length..];
+            }
+            using JsonDocument doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 error = "the top level is not an object";
@@ -224,35 +361,50 @@ public sealed class PreferenceStore
             }
             foreach (JsonProperty p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Object ||
-                    !p.Value.TryGetProperty("type", out JsonElement type) ||
-                    !p.Value.TryGetProperty("value", out JsonElement value))
+                if (TryReadEntry(p.Value, out PrefValue entry))
                 {
-                    error = $"entry '{p.Name}' has no type and value";
-                    return false;
+                    values[p.Name] = entry;
+                    bad.Remove(p.Name);
                 }
-                switch (type.GetString())
+                else if (!bad.Contains(p.Name))
                 {
-                    case "int" when value.TryGetInt32(out int i):
-                        values[p.Name] = new PrefValue(i);
-                        break;
-                    case "float" when value.ValueKind == JsonValueKind.Number:
-                        values[p.Name] = new PrefValue((float)value.GetDouble());
-                        break;
-                    case "string" when value.ValueKind == JsonValueKind.String:
-                        values[p.Name] = new PrefValue(value.GetString()!);
-                        break;
-                    default:
-                        error = $"entry '{p.Name}' has a bad type or value";
-                        return false;
+                    values.Remove(p.Name);
+                    bad.Add(p.Name);
                 }
             }
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             error = e.Message;
             return false;
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => new byte[] { 0xEF, 0xBB, 0xBF };
+
+    private static bool TryReadEntry(JsonElement entry, out PrefValue value)
+    {
+        value = default;
+        if (entry.ValueKind != JsonValueKind.Object ||
+            !entry.TryGetProperty("type", out JsonElement type) || type.ValueKind != JsonValueKind.String ||
+            !entry.TryGetProperty("value", out JsonElement v))
+        {
+            return false;
+        }
+        switch (type.GetString())
+        {
+            case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+                value = new PrefValue(i);
+                return true;
+            case "float" when v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && float.IsFinite((float)d):
+                value = new PrefValue((float)d);
+                return true;
+            case "string" when v.ValueKind == JsonValueKind.String:
+                value = new PrefValue(v.GetString()!);
+                return true;
+            default:
+                return false;
         }
     }
 }

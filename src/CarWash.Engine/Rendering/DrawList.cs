@@ -48,6 +48,12 @@ public sealed class DrawList
     public List<DrawBatch> batches => _batches;
     public List<TextRun> texts => _texts;
 
+    /// <summary>Where a sprite drawn without pixels is asked for; set by the frame builder, null headless.</summary>
+    public SpriteRequests? art { get; set; }
+
+    /// <summary>A sprite that should be drawn has no pixels yet: it is skipped this frame and asked for.</summary>
+    public void NoteUnready(Sprite sprite) => art?.Request(sprite);
+
     public void Clear()
     {
         vertexCount = 0;

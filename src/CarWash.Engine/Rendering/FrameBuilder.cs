@@ -42,6 +42,9 @@ public sealed class FrameBuilder
     {
         world.Clear();
         screen.Clear();
+        SpriteRequests? art = SpriteRequests.Of(rt);
+        world.art = art;
+        screen.art = art;
         int uiLayer = SortingLayers.ValueOf("UI");
         Camera? cam = Camera.main;
         view = cam is not null ? cam.view : OrthoView.Default;

@@ -1,9 +1,12 @@
+using System;
+
 namespace CarWash.Engine;
 
 /// <summary>
 /// A picture: a region of a texture with a pivot, drawn at <see cref="pixelsPerUnit"/> pixels per world unit.
-/// Content makes sprites from SVG sizes; the window host packs them into atlases and fills in
-/// <see cref="texture"/> and <see cref="uv"/>. Headless runs never do, and draw nothing.
+/// Content makes sprites from SVG sizes; the window host rasterises the ones the game asks for
+/// (<see cref="SpriteRequests"/>), packs them into atlas pages and fills in <see cref="texture"/> and
+/// <see cref="uv"/>. Headless runs never do, and draw nothing.
 /// </summary>
 public sealed class Sprite
 {
@@ -33,8 +36,27 @@ public sealed class Sprite
     /// <summary>Normalised texture coordinates of the region, lower-left origin.</summary>
     public Rect uv { get; set; } = new(0f, 0f, 1f, 1f);
 
-    /// <summary>Content's recipe for the pixels (the SVG text), read by the host when it rasterises.</summary>
-    public string? source { get; set; }
+    private string? _source;
 
-    public override string ToString() => name;
+    /// <summary>
+    /// Content's recipe for the pixels (the SVG text), read by a drawing host when it rasterises. Content
+    /// may give <see cref="sourceReader"/> instead, so that the text is read only for the sprites that are
+    /// drawn, on whichever thread draws them.
+    /// </summary>
+    public string? source
+    {
+        get => _source ?? (sourceReader is { } read ? _source = read() : null);
+        set => _source = value;
+    }
+
+    /// <summary>Reads <see cref="source"/> on first use (thread-safe; a second read gives the same text).</summary>
+    public Func<string>? sourceReader { get; set; }
+
+    /// <summary>Whether there is a recipe, without reading it.</summary>
+    public bool hasSource => _source is not null || sourceReader is not null;
+
+    /// <summary>Where content keeps the sprite ("Vehicles/car01/body"), for messages; the name alone is often "body".</summary>
+    public string? path { get; set; }
+
+    public override string ToString() => path ?? name;
 }

@@ -13,6 +13,9 @@ public sealed class SpriteAtlas
     public string name { get; }
     public int spriteCount => _sprites.Count;
 
+    /// <summary>Every sprite of the atlas, in no particular order.</summary>
+    public IEnumerable<Sprite> sprites => _sprites.Values;
+
     public void Add(Sprite sprite) => _sprites[sprite.name] = sprite;
 
     /// <summary>The sprite of that name, or null (logged) when the atlas has none.</summary>
@@ -20,6 +23,7 @@ public sealed class SpriteAtlas
     {
         if (_sprites.TryGetValue(spriteName, out Sprite? s))
         {
+            RequestPixels(s);
             return s;
         }
         if (Runtime.HasCurrent)
@@ -38,8 +42,18 @@ public sealed class SpriteAtlas
             {
                 break;
             }
+            RequestPixels(s);
             into[i++] = s;
         }
         return i;
+    }
+
+    // A sprite taken from an atlas is about to be shown: a drawing host starts on its pixels now.
+    private static void RequestPixels(Sprite s)
+    {
+        if (s.texture is null && Runtime.HasCurrent && SpriteRequests.Of(Runtime.Current) is { } requests)
+        {
+            requests.Request(s);
+        }
     }
 }

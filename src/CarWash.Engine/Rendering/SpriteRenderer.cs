@@ -46,8 +46,13 @@ public sealed class SpriteRenderer : Behaviour, IDrawable, IColorTarget, ISprite
     public void Emit(DrawList list)
     {
         Sprite? s = sprite;
-        if (s?.texture is null)
+        if (s is null)
         {
+            return;
+        }
+        if (s.texture is null)
+        {
+            list.NoteUnready(s);
             return;
         }
         Affine2D m = transform.localToWorld;

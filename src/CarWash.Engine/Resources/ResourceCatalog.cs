@@ -52,6 +52,11 @@ public sealed class ResourceCatalog
         }
         if (value is T t)
         {
+            if (value is Sprite sprite && sprite.texture is null)
+            {
+                // A sprite loaded by path is about to be shown: a drawing host starts on its pixels now.
+                SpriteRequests.Of(_runtime)?.Request(sprite);
+            }
             return t;
         }
         if (value is not null)

@@ -11,4 +11,10 @@ public static class SceneManager
     public static Scene GetActiveScene() => Runtime.Current.scenes.active;
 
     public static bool SceneExists(string sceneName) => Runtime.Current.loader.registry.Contains(sceneName);
+
+    /// <summary>
+    /// The scene that comes next is known early (a splash before the home screen): its art is rasterised
+    /// meanwhile, so the load that follows finds it ready. Costs a build of the scene, dropped unborn; nothing headless.
+    /// </summary>
+    public static void PrefetchArt(string sceneName) => Runtime.Current.loader.PrefetchArt(sceneName);
 }

@@ -5,7 +5,7 @@ namespace CarWash.Engine;
 /// <summary>
 /// A springy kick away from the start value and back: <paramref name="vibrato"/> swings that die
 /// away over the duration, the swings past the start scaled by the elasticity (0: only outwards,
-/// 1: as far the other way). Ends exactly on the start value.
+/// 1: as far the other way). Ends exactly on the start value. With <see cref="Motion.reduced"/> it holds the start value.
 /// </summary>
 public sealed class PunchTween : Tween
 {
@@ -52,7 +52,8 @@ public sealed class PunchTween : Tween
 
     protected override void Apply(float progress, float eased)
     {
-        float k = Offset(eased);
+        // With reduced motion a punch keeps its object still.
+        float k = Motion.reduced ? 0f : Offset(eased);
         Vector3 v = k == 0f ? _start : _start + _punch * k;
         switch (channel)
         {

@@ -68,9 +68,10 @@ public sealed class Image : Graphic, ISpriteTarget
     public override void Emit(DrawList list, in Affine2D toList, float groupAlpha)
     {
         Sprite? s = overrideSprite;
-        // A sprite that was never rasterised (headless, or a failed load) draws nothing rather than a blot.
+        // A sprite without pixels (headless, not drawn yet, or a failed load) draws nothing rather than a blot.
         if (s is not null && s.texture is null)
         {
+            list.NoteUnready(s);
             return;
         }
         Color c = DrawnColor(groupAlpha);

@@ -2,6 +2,7 @@ using System;
 using System.Collections;
 using System.Globalization;
 using CarWash.Engine;
+using CarWash.Game.Parents;
 using CarWash.Game.Platform;
 using CarWash.Game.State;
 
@@ -10,7 +11,9 @@ namespace CarWash.Game.Ads;
 /// <summary>
 /// The one place the game talks to the advertising SDK: the race banner, interstitials between games
 /// and rewarded videos. A caller that offers a video leaves its reward in <see cref="evt"/>, run once
-/// when the SDK reports the reward. Pays nothing itself.
+/// when the SDK reports the reward. Pays nothing itself. Whether an ad may show at all is decided here
+/// and nowhere else (<see cref="MayShowInterstitial"/>, <see cref="adsAllowed"/>): with a grown-up's
+/// "Ads off" nothing is shown or loaded, and no video is ever ready, so no screen offers one.
 /// </summary>
 public sealed class GoogleAdsController : Behaviour
 {
@@ -42,6 +45,22 @@ public sealed class GoogleAdsController : Behaviour
     public Action? evt;
 
     private bool _isDuplicate;
+
+    private sealed class RunValues
+    {
+        public bool aGameHasEnded;
+    }
+
+    /// <summary>
+    /// Whether a game (a wash, a puzzle, a race) has been finished or skipped in this run. Until then no
+    /// interstitial shows: none at launch, none before the child has played. Kept per run, not stored, so that
+    /// every launch starts without one.
+    /// </summary>
+    public static bool aGameHasEnded
+    {
+        get => Runtime.Current.Session<RunValues>().aGameHasEnded;
+        private set => Runtime.Current.Session<RunValues>().aGameHasEnded = value;
+    }
 
     /// <summary>The controller in use.</summary>
     public static GoogleAdsController? instance => SingleInstance<GoogleAdsController>.Get();
@@ -79,7 +98,44 @@ public sealed class GoogleAdsController : Behaviour
         StartCoroutine(CoShowFullAdmod());
     }
 
-    public void ShowBanner() => bannerView?.Show();
+    /// <summary>False once a grown-up switched ads off in the parents' corner.</summary>
+    public static bool adsAllowed => ParentSettings.adsOn;
+
+    /// <summary>A rewarded video is loaded and may be offered: screens show their video offers only while this holds.</summary>
+    public bool isVideoReady => adsAllowed && adsVideo is not null && adsVideo.IsLoaded();
+
+    /// <summary>Every interstitial of the game, wherever it is asked for, passes here.</summary>
+    /// <summary>An interstitial may show only with ads on and once a game has been finished or skipped in this run.</summary>
+    private bool MayShowInterstitial() => adsAllowed && aGameHasEnded;
+
+    /// <summary>
+    /// Follows a change of the parents' switch: off hides the banner and forgets the video (so a loaded one is never
+    /// offered); on loads a video and an interstitial again, as a start would.
+    /// </summary>
+    public void ApplyAdsSwitch()
+    {
+        if (!adsAllowed)
+        {
+            HideBanner();
+            ReleaseVideo();
+            if (interstitial is not null && !AdsSimulator.Current.isShowingInterstitial)
+            {
+                interstitial.Destroy();
+                interstitial = null;
+            }
+            return;
+        }
+        LoadVideoAds();
+        LoadFullAdmob();
+    }
+
+    public void ShowBanner()
+    {
+        if (adsAllowed)
+        {
+            bannerView?.Show();
+        }
+    }
 
     public void HideBanner()
     {
@@ -94,6 +150,11 @@ public sealed class GoogleAdsController : Behaviour
 
     public void LoadBannerAdmod(bool isLoadHeader)
     {
+        if (!adsAllowed)
+        {
+            HideBanner();
+            return;
+        }
         Debug.Log("Load banner ----");
         bannerView?.Destroy();
         bannerView = new AdsBanner(idAdMobBanner, AdsSize.Banner, isLoadHeader ? AdsPosition.Top : AdsPosition.Bottom);
@@ -105,17 +166,37 @@ public sealed class GoogleAdsController : Behaviour
         bannerView.LoadAd(TestDeviceRequest().Build());
     }
 
+    /// <summary>
+    /// The interstitial between games. Every caller but the home screen's back key asks at the end of a game (a win
+    /// panel, a skip confirmation), so such a call is the end of a game; before the first one, nothing shows.
+    /// </summary>
     public void ShowFullAdmod()
     {
-        if (interstitial is not null && interstitial.IsLoaded())
+        if (StaticData.curScene != NameScene.HomeScene)
+        {
+            aGameHasEnded = true;
+        }
+        if (!adsAllowed)
+        {
+            return;
+        }
+        if (MayShowInterstitial() && interstitial is not null && interstitial.IsLoaded())
         {
             interstitial.Show();
+        }
+        else if (!aGameHasEnded)
+        {
+            Debug.Log("Interstitial held back: no game finished yet");
         }
         LoadFullAdmob();
     }
 
     public void LoadFullAdmob()
     {
+        if (!adsAllowed)
+        {
+            return;
+        }
         if (interstitial is not null)
         {
             if (interstitial.IsLoaded())
@@ -139,6 +220,10 @@ public sealed class GoogleAdsController : Behaviour
 
     public void ShowVideoAds()
     {
+        if (!adsAllowed)
+        {
+            return;
+        }
         if (adsVideo is not null && adsVideo.IsLoaded())
         {
             adsVideo.Show();
@@ -148,6 +233,10 @@ public sealed class GoogleAdsController : Behaviour
 
     public void LoadVideoAds()
     {
+        if (!adsAllowed)
+        {
+            return;
+        }
         if (adsVideo is null)
         {
             adsVideo = AdsRewardedVideo.Instance;
@@ -163,17 +252,35 @@ public sealed class GoogleAdsController : Behaviour
         adsVideo.LoadAd(TestDeviceRequest().Build(), idAdMobVideo);
     }
 
-    /// <summary>The start-up interstitial: shown only if it loaded within 2 s of its request.</summary>
+    /// <summary>
+    /// The start-up interstitial: shown only if it loaded within 2 s of its request, and only once a game has been
+    /// finished or skipped, which at launch it never has; it still gets one loaded for the first game's end.
+    /// </summary>
     public IEnumerator CoShowFullAdmod()
     {
         yield return new WaitForSeconds(1f);
         LoadFullAdmob();
         yield return new WaitForSeconds(2f);
-        if (interstitial is not null && interstitial.IsLoaded())
+        if (MayShowInterstitial() && interstitial is not null && interstitial.IsLoaded())
         {
             interstitial.Show();
         }
         LoadFullAdmob();
+    }
+
+    /// <summary>Drops the SDK's video object and its handlers: screens that ask whether a video is loaded see none.</summary>
+    private void ReleaseVideo()
+    {
+        if (adsVideo is null)
+        {
+            return;
+        }
+        adsVideo.OnAdRewarded -= HandleRewardBasedVideoRewarded;
+        adsVideo.OnAdClosed -= HandleRewardedAdClosed;
+        adsVideo.OnAdFailedToLoad -= HandleRewardBasedVideoFailedToLoad;
+        adsVideo.OnAdLoaded -= HandleRewardBasedVideoLoaded;
+        adsVideo = null;
+        evt = null;
     }
 
     private AdsRequest.Builder TestDeviceRequest() => new AdsRequest.Builder().AddTestDevice(testDeviceId_01).AddTestDevice(testDeviceId_02);

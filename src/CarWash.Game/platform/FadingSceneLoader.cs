@@ -1,3 +1,4 @@
+using System;
 using CarWash.Engine;
 
 namespace CarWash.Game.Platform;
@@ -6,7 +7,9 @@ namespace CarWash.Game.Platform;
 /// Loads scenes behind a fade and a loading screen: fade out, build the next scene in the background
 /// with activation held, switch once it is ready and the loading screen has shown long enough, fade in.
 /// A request made while a load runs is dropped, and so is a scene that does not exist (the current
-/// scene stays). Runs on real time, so a paused game can still leave its scene.
+/// scene stays). Runs on real time, so a paused game can still leave its scene. Every game ends with a
+/// load through here, which makes it the place where play can stop: <see cref="holdLoad"/> may keep an
+/// accepted load waiting (the scene stays) until <see cref="ReleaseHeldLoad"/>.
 /// </summary>
 public sealed class FadingSceneLoader : IRuntimeSystem
 {
@@ -15,6 +18,7 @@ public sealed class FadingSceneLoader : IRuntimeSystem
     private enum Phase
     {
         Idle,
+        Held,
         FadingOut,
         Loading,
         Activating,
@@ -41,8 +45,27 @@ public sealed class FadingSceneLoader : IRuntimeSystem
     /// <summary>The fade and loading screen; nothing is shown while it is absent.</summary>
     public ISceneLoadView? view;
 
+    /// <summary>Asked about every load that would start; true keeps it waiting (the play-time limit's rest).</summary>
+    public Func<string, bool>? holdLoad;
+
     /// <summary>True from an accepted request until the new scene is active; requests are dropped meanwhile.</summary>
-    public bool isLoading => _phase is Phase.FadingOut or Phase.Loading or Phase.Activating;
+    public bool isLoading => _phase is Phase.Held or Phase.FadingOut or Phase.Loading or Phase.Activating;
+
+    /// <summary>The scene of an accepted load that is being held back, if any.</summary>
+    public string? heldScene => _phase == Phase.Held ? _sceneName : null;
+
+    /// <summary>Lets a held load go on; false when none is held.</summary>
+    public bool ReleaseHeldLoad()
+    {
+        if (_phase != Phase.Held)
+        {
+            return false;
+        }
+        _phase = Phase.Idle;
+        string scene = _sceneName!;
+        _runtime.log.Info($"Held load of '{scene}' goes on");
+        return Start(scene);
+    }
 
     public string? loadingScene => isLoading ? _sceneName : null;
 
@@ -54,6 +77,19 @@ public sealed class FadingSceneLoader : IRuntimeSystem
             _runtime.log.Warning($"Scene load of '{sceneName}' dropped: '{_sceneName}' is still loading");
             return false;
         }
+        // Held first: the game that just ended is where play stops, whatever comes next.
+        if (holdLoad is not null && holdLoad(sceneName))
+        {
+            _sceneName = sceneName;
+            _phase = Phase.Held;
+            _runtime.log.Info($"Scene load of '{sceneName}' held");
+            return true;
+        }
+        return Start(sceneName);
+    }
+
+    private bool Start(string sceneName)
+    {
         if (!_runtime.sceneRegistry.Contains(sceneName))
         {
             _runtime.log.Error($"Scene '{sceneName}' cannot be loaded: no scene of that name exists; staying in '{_runtime.activeScene.name}'");
@@ -76,6 +112,13 @@ public sealed class FadingSceneLoader : IRuntimeSystem
     {
         switch (_phase)
         {
+            case Phase.Held:
+                // Held while the last load still faded in: the game shows fully behind whatever holds it.
+                if (_alpha > 0f)
+                {
+                    SetFade(fadeInSeconds > 0f ? Mathf.Max(0f, _alpha - unscaledDt / fadeInSeconds) : 0f);
+                }
+                break;
             case Phase.FadingOut:
                 _phaseTime += unscaledDt;
                 SetFade(Fraction(_phaseTime, fadeOutSeconds));

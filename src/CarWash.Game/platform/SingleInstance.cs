@@ -1,21 +1,23 @@
-using System;
 using CarWash.Engine;
 
 namespace CarWash.Game.Platform;
 
 /// <summary>
 /// The cache behind a long-lived service's static Instance: the first live one claims it, later
-/// copies are refused, and an empty or dead cache is refilled from the loaded scenes. The cache also
-/// remembers its runtime, so a service of an ended run (tests make one runtime after another on a
-/// thread) is never handed out.
+/// copies are refused, and an empty or dead cache is refilled from the loaded scenes. The cache lives
+/// in the running game's session, so a service of an ended run is never handed out.
 /// </summary>
 public static class SingleInstance<T> where T : Component
 {
-    [ThreadStatic] private static T? _cached;
-    [ThreadStatic] private static Runtime? _owner;
+    private sealed class Slot
+    {
+        public T? cached;
+    }
+
+    private static Slot Session => Runtime.Current.Session<Slot>();
 
     /// <summary>The claimed service if it is still alive in this run; no lookup.</summary>
-    public static T? Cached => Runtime.HasCurrent && ReferenceEquals(_owner, Runtime.Current) && _cached != null ? _cached : null;
+    public static T? Cached => Runtime.HasCurrent && Session.cached is { } live && live != null ? live : null;
 
     /// <summary>The claimed service, or the first live one found in the loaded scenes.</summary>
     public static T? Get()
@@ -28,8 +30,7 @@ public static class SingleInstance<T> where T : Component
         T? found = EngineObject.FindObjectOfType<T>();
         if (found is not null)
         {
-            _cached = found;
-            _owner = Runtime.Current;
+            Session.cached = found;
         }
         return found;
     }
@@ -42,8 +43,7 @@ public static class SingleInstance<T> where T : Component
         {
             return false;
         }
-        _cached = candidate;
-        _owner = Runtime.Current;
+        Session.cached = candidate;
         return true;
     }
 }

@@ -21,8 +21,11 @@ public sealed class EscapeButtonManager : Behaviour
     public const string HomeSceneName = "MainScene";
     public const float LockoutSeconds = 2f;
 
-    /// <summary>The object the popup manager lives on, where popup entries are delivered.</summary>
-    public const string PopupReceiver = "Canvas";
+    /// <summary>
+    /// Where popup entries are delivered: the object "Canvas" under the HUD, which hands them to the popup manager.
+    /// Found by its path, so that a scene's own canvas called "Canvas" never takes them.
+    /// </summary>
+    public const string PopupReceiver = "HUDCanvas/Canvas";
 
     private sealed class Values
     {
@@ -44,6 +47,29 @@ public sealed class EscapeButtonManager : Behaviour
     public static void AddEscapeButonFunction(string functionName, string functionParam = "")
     {
         EscapeButonFunctionStack.Push(functionParam.Length == 0 ? functionName : functionName + ArgumentSeparator + functionParam);
+    }
+
+    /// <summary>Drops the newest entry equal to what <see cref="AddEscapeButonFunction"/> would push; false when there is none.</summary>
+    public static bool RemoveEscapeButonFunction(string functionName, string functionParam = "")
+    {
+        Stack<string> stack = EscapeButonFunctionStack;
+        string entry = functionParam.Length == 0 ? functionName : functionName + ArgumentSeparator + functionParam;
+        if (!stack.Contains(entry))
+        {
+            return false;
+        }
+        // A stack cannot lose an entry from its middle: lift the newer ones off and put them back.
+        var newer = new Stack<string>();
+        while (stack.Peek() != entry)
+        {
+            newer.Push(stack.Pop());
+        }
+        stack.Pop();
+        while (newer.Count > 0)
+        {
+            stack.Push(newer.Pop());
+        }
+        return true;
     }
 
     public override void Awake()

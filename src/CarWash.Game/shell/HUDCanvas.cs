@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Globalization;
 using CarWash.Engine;
 using CarWash.Game.Ads;
 using CarWash.Game.Platform;
@@ -25,6 +26,8 @@ public sealed class HUDCanvas : Behaviour
     /// <summary>The daily gift panel.</summary>
     public GameObject? dailyGift;
     public GameObject? PopUpSettings;
+    /// <summary>The HUD's own settings button; the home screen has a big one of its own and hides this.</summary>
+    public GameObject? btnSettings;
     public MessagePopup? messPopup;
     public WinPopup? winPopup;
     public MenuManager? menuManager;
@@ -55,7 +58,10 @@ public sealed class HUDCanvas : Behaviour
 
     public bool isDuplicate => _isDuplicate;
 
-    /// <summary>Shows the star counter and counts the coins up from 0 to the balance.</summary>
+    /// <summary>
+    /// Shows the star counter and counts the coins up to the balance, from the number on the label: the label never
+    /// drops back to a smaller number than it showed (a 0 and a count under the curtain read as lost coins).
+    /// </summary>
     public void Show()
     {
         // The home screen hides the curtain; the games after it need it back.
@@ -64,12 +70,38 @@ public sealed class HUDCanvas : Behaviour
             levelTrans.gameObject.SetActive(true);
         }
         totalStar?.SetActive(true);
+        CountCoins(ShownCoins(), UserInfo.Coin, CoinCountUpSeconds);
+    }
+
+    /// <summary>Counts the coin counter from one balance to another, in place of a count still running.</summary>
+    public void CountCoins(double from, double to, float seconds)
+    {
+        StopCountUp();
+        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, from, to, seconds));
+    }
+
+    /// <summary>Shows a balance at once; a count still running would overwrite it with its old target.</summary>
+    public void ShowCoins(int balance)
+    {
+        StopCountUp();
+        SetCoinText(Commons.GetFriendlyNumber(balance));
+    }
+
+    private void StopCountUp()
+    {
         if (_countUp is not null)
         {
             StopCoroutine(_countUp);
+            _countUp = null;
         }
-        _countUp = StartCoroutine(Commons.CurrencyChange(_setCoinText ??= SetCoinText, 0d, UserInfo.Coin, CoinCountUpSeconds));
     }
+
+    /// <summary>Counts the coin label from <paramref name="from"/> up (or down) to the balance, as a reward is paid.</summary>
+    public void CountCoinsFrom(double from) => CountCoins(from, UserInfo.Coin, CoinCountUpSeconds);
+
+    /// <summary>The number the coin label shows now, or the balance when it shows none.</summary>
+    private double ShownCoins() =>
+        coinTxt != null && double.TryParse(coinTxt.text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out double shown) ? shown : UserInfo.Coin;
 
     public void HideAll()
     {

@@ -13,6 +13,9 @@ public sealed class Menu : Behaviour
 
     public Animator? _animtor;
 
+    /// <summary>False for a popup that must be answered with its own button (the win popup: the game goes on from its OK).</summary>
+    public bool closesOnBackKey = true;
+
     public override void Awake()
     {
         _animtor = GetComponent<Animator>();

@@ -21,11 +21,19 @@ public sealed class MenuManager : Behaviour
     public const float RatingCountersDelay = 0.5f;
     public const string HomeSceneName = "MainScene";
 
+    private sealed class PopupValues
+    {
+        public string activeMenu = "";
+        public bool bFirstLoadMainScene = true;
+    }
+
+    private static PopupValues Popups => Runtime.Current.Session<PopupValues>();
+
     /// <summary>Name of the popup most recently opened and not yet closed.</summary>
-    public static string activeMenu = "";
+    public static string activeMenu { get => Popups.activeMenu; set => Popups.activeMenu = value; }
 
     /// <summary>The rating counters have not been read yet in this run.</summary>
-    public static bool bFirstLoadMainScene = true;
+    public static bool bFirstLoadMainScene { get => Popups.bFirstLoadMainScene; set => Popups.bFirstLoadMainScene = value; }
 
     public Menu? currentPopUpMenu;
 
@@ -68,6 +76,12 @@ public sealed class MenuManager : Behaviour
         currentPopUpMenu?.OpenMenu();
         activeMenu = menu.name;
         SoundManager.Instance?.Play_PopUpShow(ShowSoundDelay);
+        if (currentPopUpMenu is null || currentPopUpMenu.closesOnBackKey)
+        {
+            // The back key closes the newest popup first; one opened again moves to the top.
+            EscapeButtonManager.RemoveEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menu.name);
+            EscapeButtonManager.AddEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menu.name);
+        }
     }
 
     public void ClosePopUpMenu(GameObject? menu)
@@ -90,16 +104,27 @@ public sealed class MenuManager : Behaviour
             activeMenu = "";
         }
         SoundManager.Instance?.Play_PopUpHide(HideSoundDelay);
+        // However it was closed, the back key must not try to close it again.
+        EscapeButtonManager.RemoveEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menu.name);
     }
 
     /// <summary>Called by name from the back key's stack.</summary>
     public void ClosePopUpMenuEsc(string menuName)
     {
         GameObject? menu = GameObject.Find(menuName);
-        if (menu != null)
+        if (menu == null)
         {
-            ClosePopUpMenu(menu);
+            // Gone by some other way: a stale entry would swallow every later press.
+            EscapeButtonManager.RemoveEscapeButonFunction(EscapeButtonManager.ClosePopUpMenuEsc, menuName);
+            return;
         }
+        IBackKeyClosable? own = menu.GetComponent<IBackKeyClosable>();
+        if (own is not null)
+        {
+            own.CloseByBackKey();
+            return;
+        }
+        ClosePopUpMenu(menu);
     }
 
     public void EnableObject(GameObject? target)
@@ -127,11 +152,12 @@ public sealed class MenuManager : Behaviour
         }
         try
         {
+            ThrowIfMissing(levelName);
             SceneManager.LoadScene(levelName);
         }
         catch (Exception e)
         {
-            Debug.LogError("Can't load scene: " + e.Message);
+            Debug.LogException(e, "MenuManager.LoadScene: Can't load scene");
         }
     }
 
@@ -144,11 +170,21 @@ public sealed class MenuManager : Behaviour
         }
         try
         {
+            ThrowIfMissing(levelName);
             SceneManager.LoadSceneAsync(levelName);
         }
         catch (Exception e)
         {
-            Debug.LogError("Can't load scene: " + e.Message);
+            Debug.LogException(e, "MenuManager.LoadSceneAsync: Can't load scene");
+        }
+    }
+
+    // A button wired to a scene that does not exist is a content fault: it must show up in --strict runs and dumps.
+    private static void ThrowIfMissing(string levelName)
+    {
+        if (!SceneManager.SceneExists(levelName))
+        {
+            throw new ArgumentException($"no scene named '{levelName}'", nameof(levelName));
         }
     }
 

@@ -13,9 +13,18 @@ public sealed class SoundManager : Behaviour
     public const string SoundOnKey = "SoundOn";
     public const string MusicOnKey = "MusicOn";
 
-    public static int musicOn = 1;
-    public static int soundOn = 1;
-    private static SoundManager? _instance;
+    private sealed class Switches
+    {
+        public int musicOn = 1;
+        public int soundOn = 1;
+        public SoundManager? instance;
+    }
+
+    private static Switches Session => Runtime.Current.Session<Switches>();
+
+    public static int musicOn { get => Session.musicOn; set => Session.musicOn = value; }
+    public static int soundOn { get => Session.soundOn; set => Session.soundOn = value; }
+    private static SoundManager? _instance { get => Session.instance; set => Session.instance = value; }
 
     public float OriginalMusicVolume;
 

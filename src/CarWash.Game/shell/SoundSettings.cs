@@ -91,7 +91,12 @@ public sealed class SoundSettings : Behaviour
         StoreSwitches();
     }
 
-    public void BackToMenu() => LevelTransition.Instance?.HideScene(HomeSceneName, BackToMenuDelay);
+    public void BackToMenu()
+    {
+        // The HUD outlives the scene: left open, the popup would greet the child again on the home screen.
+        HUDCanvas.Instance?.menuManager?.ClosePopUpMenu(gameObject);
+        LevelTransition.Instance?.HideScene(HomeSceneName, BackToMenuDelay);
+    }
 
     private static void StoreSwitches()
     {

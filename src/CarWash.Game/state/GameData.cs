@@ -4,8 +4,8 @@ using CarWash.Engine;
 namespace CarWash.Game.State;
 
 /// <summary>
-/// The catalogue of the 22 washable vehicles and the wash progress. Everything is static and lives
-/// for the process; <see cref="Init"/> builds the catalogue once.
+/// The catalogue of the 22 washable vehicles and the wash progress. The names are static; their values
+/// live in the running game's session, and <see cref="Init"/> builds the catalogue once per run.
 /// </summary>
 public sealed class GameData : Behaviour
 {
@@ -34,14 +34,28 @@ public sealed class GameData : Behaviour
     /// <summary>The three vehicles open from the start.</summary>
     public static readonly string DefaultUnlockedVehicles = Codes[0] + Codes[1] + Codes[2];
 
-    public static int TotalStars = 0;
-    public static int CollectedStars = 0;
-    public static bool bWatchVideoReady = false;
-    public static bool bWatchVideoStart = false;
-    public static bool TestTutorial = false;
-    public static string UnlockedVehicles = DefaultUnlockedVehicles;
-    public static int TutorialShown = 0;
-    public static readonly List<VehicleData> VehicleDataList = new();
+    private sealed class Values
+    {
+        public int TotalStars;
+        public int CollectedStars;
+        public bool bWatchVideoReady;
+        public bool bWatchVideoStart;
+        public bool TestTutorial;
+        public string UnlockedVehicles = DefaultUnlockedVehicles;
+        public int TutorialShown;
+        public readonly List<VehicleData> VehicleDataList = new();
+    }
+
+    private static Values Current => Runtime.Current.Session<Values>();
+
+    public static int TotalStars { get => Current.TotalStars; set => Current.TotalStars = value; }
+    public static int CollectedStars { get => Current.CollectedStars; set => Current.CollectedStars = value; }
+    public static bool bWatchVideoReady { get => Current.bWatchVideoReady; set => Current.bWatchVideoReady = value; }
+    public static bool bWatchVideoStart { get => Current.bWatchVideoStart; set => Current.bWatchVideoStart = value; }
+    public static bool TestTutorial { get => Current.TestTutorial; set => Current.TestTutorial = value; }
+    public static string UnlockedVehicles { get => Current.UnlockedVehicles; set => Current.UnlockedVehicles = value; }
+    public static int TutorialShown { get => Current.TutorialShown; set => Current.TutorialShown = value; }
+    public static List<VehicleData> VehicleDataList => Current.VehicleDataList;
 
     public static string CodeOf(int vehicleNo) => Codes[vehicleNo];
 

@@ -7,7 +7,16 @@ public sealed class GlobalVariables : Behaviour
 {
     public const string DefaultApplicationId = "com.bubblebay.carwash";
 
-    public static string applicationID = DefaultApplicationId;
+    private sealed class Values
+    {
+        public string applicationID = DefaultApplicationId;
+    }
+
+    public static string applicationID
+    {
+        get => Runtime.Current.Session<Values>().applicationID;
+        set => Runtime.Current.Session<Values>().applicationID = value;
+    }
 
     public override void Awake()
     {

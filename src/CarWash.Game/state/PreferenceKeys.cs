@@ -25,6 +25,17 @@ public static class PreferenceKeys
     public const string Data1 = "Data1";
     public const string Data2 = "Data2";
 
+    // The parents' corner: a grown-up's settings and the day's play time (parents/ParentSettings, parents/PlayTime).
+    public const string ParentsAds = "ParentsAds";
+    public const string ParentsDailyLimit = "ParentsDailyLimit";
+    public const string ParentsEffectsVolume = "ParentsEffectsVolume";
+    public const string ParentsMusicVolume = "ParentsMusicVolume";
+    public const string ParentsKiosk = "ParentsKiosk";
+    public const string ParentsReducedMotion = "ParentsReducedMotion";
+    public const string ParentsPlayedSeconds = "ParentsPlayedSeconds";
+    public const string ParentsPlayDay = "ParentsPlayDay";
+    public const string ParentsExtraSeconds = "ParentsExtraSeconds";
+
     /// <summary>Where an unreadable stored value is kept before a default replaces it.</summary>
     public static string CorruptCopyOf(string key) => key + ".corrupt";
 }

@@ -22,6 +22,16 @@ public sealed class MoveVehicle : Behaviour
     public const float PedalPeriod = 0.1f;
     public const float MaxTimeScale = 3f;
 
+    private sealed class StageValues
+    {
+        public bool bMoveDown;
+        public bool bTestDrive;
+        public int wheelsCount = 2;
+        public float MoveDownTime = 3f;
+    }
+
+    private static StageValues Stage => Runtime.Current.Session<StageValues>();
+
     public GameObject? NextLevelPlatform;
     /// <summary>Placeholder of the vehicle in the bay; its parent is the holder that moves.</summary>
     public GameObject? CAR;
@@ -41,12 +51,12 @@ public sealed class MoveVehicle : Behaviour
     /// <summary>Needle of the test drive's speed gauge.</summary>
     public Transform? IndicatorArrow;
     public ScrollBackground? TestDriveBG;
-    public static bool bMoveDown = false;
+    public static bool bMoveDown { get => Stage.bMoveDown; set => Stage.bMoveDown = value; }
     /// <summary>Set by the wash controller to start the drive-out.</summary>
-    public static bool bTestDrive = false;
+    public static bool bTestDrive { get => Stage.bTestDrive; set => Stage.bTestDrive = value; }
     public int[] VehicleWheelsCount = { 2, 2, 2, 2, 2, 2, 2, 2, 3, 2, 3, 3, 2, 2, 2, 0, 2, 2, 2, 3, 0, 0 };
     /// <summary>Wheel count the tire star rule uses; 2 for every vehicle.</summary>
-    public static int wheelsCount = 2;
+    public static int wheelsCount { get => Stage.wheelsCount; set => Stage.wheelsCount = value; }
     public Vector3 startPos;
     public Vector3 carPos;
     public Vector3 carDownPos;
@@ -62,7 +72,7 @@ public sealed class MoveVehicle : Behaviour
     public float timeA = -0.5f;
     public float timeDown = 0f;
     public float timeTestDrive = 0f;
-    public static float MoveDownTime = 3f;
+    public static float MoveDownTime { get => Stage.MoveDownTime; set => Stage.MoveDownTime = value; }
     public bool bShowHide = false;
     public bool bSpeedUpTime = false;
     public bool bSlowDown = false;
@@ -86,8 +96,10 @@ public sealed class MoveVehicle : Behaviour
         SetImageEnabled(GarargeBG, false);
         SetImageEnabled(GarargeBGTop, false);
 
-        SelectedVehicle = VehicleTemplates.WashIndexOf(StaticData.curIndexCar);
-        if (StaticData.curIndexCar != SelectedVehicle)
+        // A vehicle tapped in the carousel is washed once; otherwise the car chosen in the grid.
+        bool tapped = WashChoice.TryTake(out int tappedVehicle);
+        SelectedVehicle = tapped ? tappedVehicle : VehicleTemplates.WashIndexOf(StaticData.curIndexCar);
+        if (!tapped && StaticData.curIndexCar != SelectedVehicle)
         {
             Debug.Log($"Car {StaticData.curIndexCar} is washed as vehicle {SelectedVehicle}");
         }

@@ -6,8 +6,6 @@ using CarWash.Game.Shell;
 namespace CarWash.Content.Tests.Audio;
 
 /// <summary>The mix is measured at the table's volumes: these are the volumes the sound manager's sources really play at.</summary>
-// With the shell tests, by name: they share the sound manager's switches while those are process-wide.
-[Collection("Shell statics")]
 public sealed class MixPlaybackTests
 {
     [Fact]

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Diagnostics;
 using CarWash.Content.Audio;
@@ -5,7 +6,7 @@ using CarWash.Engine;
 
 namespace CarWash.Content.Tests.Audio;
 
-/// <summary>Builds the bank twice, once: the first build for the content checks, the second for determinism and timing.</summary>
+/// <summary>Builds the bank twice, once: the first build for the content checks, the second for determinism and its cost.</summary>
 public sealed class SoundBankFixture
 {
     public SoundBankFixture()
@@ -13,7 +14,9 @@ public sealed class SoundBankFixture
         var log = new List<string>();
         Clips = SoundBank.CreateAll(log.Add);
         var stopwatch = Stopwatch.StartNew();
+        TimeSpan cpu = Process.GetCurrentProcess().TotalProcessorTime;
         SecondBuild = SoundBank.CreateAll(log.Add);
+        SecondBuildCpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
         SecondBuildSeconds = stopwatch.Elapsed.TotalSeconds;
         Log = log;
     }
@@ -23,6 +26,9 @@ public sealed class SoundBankFixture
     public IReadOnlyDictionary<string, AudioClip> SecondBuild { get; }
 
     public double SecondBuildSeconds { get; }
+
+    /// <summary>Processor time of the second build, all threads: the work itself, whatever else the machine is doing.</summary>
+    public double SecondBuildCpuSeconds { get; }
 
     public IReadOnlyList<string> Log { get; }
 }

@@ -5,6 +5,17 @@ using CarWash.Engine;
 
 namespace CarWash.Content.Tests.Audio;
 
+/// <summary>
+/// Measured alone: the bank's cost is taken as the process's processor time, which other tests running in this
+/// process at the same moment would add to.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SoundBankCostCollection
+{
+    public const string Name = "Sound bank cost";
+}
+
+[Collection(SoundBankCostCollection.Name)]
 public sealed class SoundBankTests : IClassFixture<SoundBankFixture>
 {
     private static readonly string[] AllRoles =
@@ -146,9 +157,14 @@ public sealed class SoundBankTests : IClassFixture<SoundBankFixture>
     [Fact]
     public void BankBuildsQuickly()
     {
-        // About 0.3 s on an eight-core machine; the bound leaves room for slow CI runners.
-        Assert.True(bank.SecondBuildSeconds < 5.0, $"building the sound bank took {bank.SecondBuildSeconds:F2} s");
+        // About 0.3 s on an eight-core machine. Wall time depends on what else the machine runs (a shared machine
+        // took 7 s), so the bound is on the processor time the build takes.
+        Assert.True(bank.SecondBuildCpuSeconds < CpuBudgetSeconds,
+            $"building the sound bank took {bank.SecondBuildCpuSeconds:F2} s of processor time ({bank.SecondBuildSeconds:F2} s on the clock)");
     }
+
+    // About 2.5 s of processor time today; four times that means a recipe has become far too costly for start-up.
+    private const double CpuBudgetSeconds = 10;
 
     /// <summary>The 99th percentile of sample-to-sample change: how big a step the clip itself takes.</summary>
     private static float TypicalStep(float[] samples)

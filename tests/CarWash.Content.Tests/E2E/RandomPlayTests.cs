@@ -11,7 +11,7 @@ namespace CarWash.Content.Tests.E2E;
 /// </summary>
 public class RandomPlayTests
 {
-    private static List<string> RandomScript(int seed)
+    internal static List<string> RandomScript(int seed)
     {
         var r = new Random(seed);
         var s = new List<string> { "wait 1" };

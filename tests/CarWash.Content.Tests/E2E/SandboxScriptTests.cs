@@ -9,6 +9,7 @@ using CarWash.Game.Sandbox;
 namespace CarWash.Content.Tests.E2E;
 
 /// <summary>Plays the Sandbox showcase by script, headless, the way the command line does.</summary>
+[Collection(WashE2ECollection.Name)]
 public class SandboxScriptTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"sandbox-e2e-{Guid.NewGuid():N}");

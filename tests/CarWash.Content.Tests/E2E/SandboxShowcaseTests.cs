@@ -10,9 +10,8 @@ namespace CarWash.Content.Tests.E2E;
 
 /// <summary>
 /// The Sandbox's physics, animator, tween, particle and sound pieces, played by pointer in the real scene.
-/// The click sound goes through the sound manager's shared switch, hence the shell collection.
 /// </summary>
-[Collection(Shell.ShellStaticsCollection.Name)]
+[Collection(WashE2ECollection.Name)]
 public class SandboxShowcaseTests : IDisposable
 {
     private const float Frame = 1f / 60f;
@@ -21,7 +20,6 @@ public class SandboxShowcaseTests : IDisposable
 
     public SandboxShowcaseTests()
     {
-        SoundManager.soundOn = 1;
         _rt = new Runtime(new RuntimeOptions { dataDirectory = _dir, seed = 3 });
         GameContent.Register(_rt);
         _rt.StartScene("Sandbox");
@@ -160,8 +158,6 @@ public class SandboxShowcaseTests : IDisposable
     [Fact]
     public void Driving_with_the_hose_swinging_and_the_button_glowing_allocates_nothing_once_warm()
     {
-        // The clock stores a preference every second, and writing the preference file allocates: not a frame's cost.
-        GameObject.Find("Clock")!.SetActive(false);
         Play("""
             wait 0.5
             drag @HoseHandle 1500 300 0.3

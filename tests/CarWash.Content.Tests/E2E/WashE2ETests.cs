@@ -9,10 +9,14 @@ using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.E2E;
 
+/// <summary>
+/// In-process runs that step physics run one at a time: Aether collides edge and chain shapes through a scratch
+/// shape held in a static field, so two worlds stepping on two threads corrupt each other's contacts.
+/// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WashE2ECollection
 {
-    public const string Name = "Wash e2e (statics)";
+    public const string Name = "In-process physics";
 }
 
 /// <summary>
@@ -65,7 +69,6 @@ public class WashE2ETests
         var rt = new Runtime(new RuntimeOptions { headless = true });
         GameContent.Register(rt);
         StaticData.curIndexCar = carIndex;
-        MoveVehicle.bTestDrive = false;
         runner = new ScriptRunner(rt, ScriptParser.Parse(script), Frame) { screenshot = _ => { } };
         rt.StartScene("GamePlay");
         if (LevelTransition.Instance is { } transition)

@@ -18,8 +18,8 @@ public sealed record WashRunRequest(string name, int car, int variant, int seed,
     /// <summary>A window (offscreen when there is no display) instead of --headless, for screenshots.</summary>
     public bool windowed { get; init; }
 
-    /// <summary>The scene the run starts in.</summary>
-    public string scene { get; init; } = "GamePlay";
+    /// <summary>The scene to start in; null is a plain start, as a family's (no scene, vehicle or variant given).</summary>
+    public string? scene { get; init; } = "GamePlay";
 
     /// <summary>The race level (--level), when the run needs one.</summary>
     public int? level { get; init; }
@@ -154,17 +154,20 @@ public static class WashRunner
         {
             yield return "--headless";
         }
-        yield return "--scene";
-        yield return r.scene;
         if (r.level is int level)
         {
             yield return "--level";
             yield return level.ToString();
         }
-        yield return "--car";
-        yield return r.car.ToString();
-        yield return "--wash-variant";
-        yield return r.variant.ToString();
+        if (r.scene is not null)
+        {
+            yield return "--scene";
+            yield return r.scene;
+            yield return "--car";
+            yield return r.car.ToString();
+            yield return "--wash-variant";
+            yield return r.variant.ToString();
+        }
         yield return "--seed";
         yield return r.seed.ToString();
         yield return "--ads";

@@ -6,7 +6,6 @@ using CarWash.Game.State;
 
 namespace CarWash.Content.Tests.Shell;
 
-[Collection(ShellStaticsCollection.Name)]
 public class SettingsPopupTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("bubblebay-settings-").FullName;
@@ -50,7 +49,6 @@ public class SettingsPopupTests : IDisposable
             Assert.False(settings.SoundOn!.activeSelf);
         }
 
-        SoundManager.musicOn = SoundManager.soundOn = 1; // a new process starts with both on
         using (var stage = new SystemsStage(_dataDir))
         {
             Assert.Equal(0, SoundManager.musicOn);
@@ -85,13 +83,15 @@ public class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void Going_home_to_a_scene_that_does_not_exist_yet_is_a_clear_line_and_the_scene_stays()
+    public void Going_home_opens_the_home_screen_behind_the_fade()
     {
         using var stage = new SystemsStage();
         SoundSettings settings = Open(stage);
         settings.BackToMenu();
         stage.Seconds(2f);
-        Assert.Equal("First", SceneManager.GetActiveScene().name);
-        Assert.Contains(stage.rt.log.lines, l => l.Contains("Scene 'MainScene' cannot be loaded", StringComparison.Ordinal));
+        Assert.Equal("MainScene", SceneManager.GetActiveScene().name);
+        Assert.Equal(NameScene.HomeScene, StaticData.curScene);
+        Assert.False(settings.gameObject.activeSelf, "the settings popup is not left open over the home screen");
+        Assert.Empty(stage.rt.exceptions);
     }
 }

@@ -31,9 +31,6 @@ internal sealed class SystemsStage : IDisposable
 
     public SystemsStage(string? dataDirectory = null, string scene = "First")
     {
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
-        MenuManager.activeMenu = "";
         rt = new Runtime(new RuntimeOptions { dataDirectory = dataDirectory });
         GameContent.Register(rt);
         rt.sceneRegistry.Register(new SystemsOnlyScene("First"));
@@ -53,9 +50,5 @@ internal sealed class SystemsStage : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        MenuManager.activeMenu = "";
-        rt.Dispose();
-    }
+    public void Dispose() => rt.Dispose();
 }

@@ -27,7 +27,6 @@ public static class WashContentStage
         var rt = new Runtime(new RuntimeOptions { headless = true, seed = 7 });
         GameContent.Register(rt);
         StaticData.curIndexCar = car;
-        MoveVehicle.bTestDrive = false;
         rt.StartScene("GamePlay");
         LevelTransition.Instance!.gamePlayIndex = variant;
         AdsSimulator.Current.failLoads = true;

@@ -28,8 +28,6 @@ public sealed class WashSoundTests
         WashScript.BrushAndWin(s);
         using var rt = new Runtime(new RuntimeOptions { headless = true });
         GameContent.Register(rt);
-        StaticData.curIndexCar = 0;
-        MoveVehicle.bTestDrive = false;
         var runner = new ScriptRunner(rt, ScriptParser.Parse(s.ToString()), Frame) { screenshot = _ => { } };
         rt.StartScene("GamePlay");
         LevelTransition.Instance!.gamePlayIndex = 1;

@@ -34,6 +34,69 @@ public class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder name")]
+    [InlineData("--data-dir", "  ", "--data-dir needs a folder name")]
+    [InlineData("--car", "abc", "--car needs a whole number, not 'abc'")]
+    [InlineData("--level", "2.5", "--level needs a whole number, not '2.5'")]
+    [InlineData("--seed", "9999999999", "--seed needs a whole number, not '9999999999'")]
+    [InlineData("--seconds", "soon", "--seconds needs a number of seconds, not 'soon'")]
+    public void A_bad_value_is_one_plain_line_and_exit_code_2_before_anything_starts(string option, string value, string message)
+    {
+        var error = new StringWriter();
+        TextWriter before = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = CommandLine.Run(new[] { "--headless", option, value }, _ => throw new InvalidOperationException("the game must not start"));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Equal(ExitCodes.BadArgument, code);
+        string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"bubble-bay: {message} (see --help)", line);
+    }
+
+    [Theory]
+    [InlineData("-1", ExitCodes.BadArgument)]
+    [InlineData("48", ExitCodes.BadArgument)]
+    [InlineData("x", ExitCodes.BadArgument)]
+    [InlineData("0", ExitCodes.Ok)]
+    [InlineData("47", ExitCodes.Ok)]
+    public void The_car_option_takes_a_car_index_0_to_47(string car, int expected)
+    {
+        int code = CommandLine.Run(new[] { "--headless", "--scene", "Sandbox", "--seconds", "0", "--car", car, "--data-dir", _dir }, Program_Play);
+        Assert.Equal(expected, code);
+    }
+
+    [Fact]
+    public void Car_30_is_washed_as_vehicle_8()
+    {
+        int code = CommandLine.Run(new[] { "--headless", "--scene", "GamePlay", "--seconds", "0.2", "--car", "30", "--ads", "fail", "--data-dir", _dir }, Program_Play);
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Contains("Car 30 is washed as vehicle 8", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_kiosk_the_home_screens_quit_asks_for_the_grown_ups_gate(bool kiosk)
+    {
+        string path = Path.Combine(_dir, "s.txt");
+        // The first back press puts the day's gift away, the second asks about quitting.
+        File.WriteAllText(path, "until object btnGet 3\nwait 0.5\nkey back\nwait 2.3\nkey back\nuntil object btnOK 2\nwait 0.6\ntap @btnOK\nwait 1\n" + (kiosk ? "until object PopUpParentHold 2\n" : ""));
+        var args = new System.Collections.Generic.List<string> { "--headless", "--scene", "MainScene", "--ads", "fail", "--script", path, "--data-dir", _dir, "--seconds", "20" };
+        if (kiosk)
+        {
+            args.Add("--kiosk");
+        }
+        Assert.Equal(ExitCodes.Ok, CommandLine.Run(args.ToArray(), Program_Play));
+        Assert.Equal(!kiosk, File.ReadAllText(Path.Combine(_dir, "log.txt")).Contains("Quit from the home screen", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("0")]
     [InlineData("31")]
     [InlineData("-3")]
@@ -70,6 +133,7 @@ public class CommandLineTests : IDisposable
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal(("RaceMap2", 12), (chosen!.scene, chosen.level));
     }
+
 
     private static int Program_Play(GameOptions options) => HeadlessRunner.Run(options);
 }

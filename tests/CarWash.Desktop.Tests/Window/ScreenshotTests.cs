@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using SkiaSharp;
 
@@ -67,24 +66,5 @@ public class ScreenshotTests : IDisposable
         Assert.True(distance <= 24, $"pixel ({x}, {y}) is {got}, expected about {want}");
     }
 
-    private static (int code, string output) RunGame(params string[] args)
-    {
-        string dll = Path.Combine(AppContext.BaseDirectory, "CarWash.Desktop.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
-        foreach (string a in args)
-        {
-            start.ArgumentList.Add(a);
-        }
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        using Process p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(true);
-            return (-1, "timed out");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int code, string output) RunGame(params string[] args) => GameProcess.Run(args);
 }

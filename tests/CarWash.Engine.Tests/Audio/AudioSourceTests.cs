@@ -160,6 +160,33 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_listeners_effects_and_music_levels_scale_their_own_sources_only()
+    {
+        using var f = new AudioFixture();
+        AudioSource effect = f.Source(AudioFixture.Clip(5f), loop: true);
+        AudioSource music = f.Source(AudioFixture.Clip(5f), loop: true);
+        music.isMusic = true;
+        effect.volume = 0.8f;
+        music.volume = 0.5f;
+        effect.Play();
+        music.Play();
+
+        f.system.effectsVolume = 0.25f;
+        f.system.musicVolume = 0.6f;
+        f.system.masterVolume = 0.5f;
+        Assert.Equal(0.8f * 0.25f * 0.5f, f.device.GetVolume(effect.voice), 4);
+        Assert.Equal(0.5f * 0.6f * 0.5f, f.device.GetVolume(music.voice), 4);
+
+        // A sound started later, and a source's own mute, follow the same rule.
+        effect.PlayOneShot(AudioFixture.Clip(5f), 0.5f);
+        Assert.Equal(0.8f * 0.5f * 0.25f * 0.5f, f.device.GetVolume(OtherVoice(f.device, effect.voice, music.voice)), 4);
+        music.mute = true;
+        Assert.Equal(0f, f.device.GetVolume(music.voice));
+        f.system.musicVolume = float.NaN; // refused: back to full rather than silence by accident
+        Assert.Equal(1f, f.system.musicVolume);
+    }
+
+    [Fact]
     public void A_one_shot_plays_over_the_current_clip_and_frees_its_voice_when_done()
     {
         using var f = new AudioFixture();
@@ -231,11 +258,11 @@ public class AudioSourceTests
         Assert.Equal(2, f.system.sourceCount);
     }
 
-    private static int OtherVoice(SilentAudioDevice device, int notThis)
+    private static int OtherVoice(SilentAudioDevice device, int notThis, int norThis = 0)
     {
         for (int id = 1; id < device.idLimit; id++)
         {
-            if (id != notThis && device.IsValid(id))
+            if (id != notThis && id != norThis && device.IsValid(id))
             {
                 return id;
             }

@@ -147,7 +147,8 @@ public class ParticleSystemTests
             ps.main.startRotation = 90f;
             ps.main.startColor = new Color(1f, 0.5f, 0f, 1f);
             ps.color = new Color(1f, 0.5f, 1f, 0.5f);
-            ps.sprite = withSprite ? new Sprite("leaf", 200, 100) : null;
+            // A host's texture handle: a sprite without pixels draws nothing at all.
+            ps.sprite = withSprite ? new Sprite("leaf", 200, 100) { texture = new object() } : null;
             ps.transform.position = new Vector3(3f, 1f, 0f);
             ps.transform.localScale = new Vector3(2f, 2f, 1f);
         });

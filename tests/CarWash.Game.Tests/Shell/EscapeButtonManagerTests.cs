@@ -47,7 +47,12 @@ public class EscapeButtonManagerTests
             var cam = new GameObject("Main Camera") { tag = "MainCamera" };
             cam.AddComponent<Camera>();
             camera = cam.AddComponent<BackKeyReceiver>();
-            canvas = new GameObject(EscapeButtonManager.PopupReceiver).AddComponent<BackKeyReceiver>();
+            // Where the HUD keeps its receiver; a scene canvas of the same name must not take the entries.
+            new GameObject("Canvas").AddComponent<BackKeyReceiver>();
+            var hud = new GameObject("HUDCanvas");
+            var receiver = new GameObject("Canvas");
+            receiver.transform.SetParent(hud.transform, false);
+            canvas = receiver.AddComponent<BackKeyReceiver>();
         }
 
         public void Back()

@@ -6,7 +6,8 @@ using CarWash.Game.State;
 namespace CarWash.Game.Tests.Shell;
 
 /// <summary>
-/// A small HUD built by hand: a manager, a message popup, a win popup and a settings panel. Popups close
+/// A small HUD built by hand: a manager, the back key's popup receiver "Canvas", a message popup, a win popup and a
+/// settings panel. Popups close
 /// through a close clip of <see cref="CloseSeconds"/> that ends with "MenuClosed".
 /// </summary>
 internal sealed class HudStage : IDisposable
@@ -23,8 +24,6 @@ internal sealed class HudStage : IDisposable
 
     public HudStage(string sceneName = "Game", Action? alsoPlace = null)
     {
-        MenuManager.activeMenu = "";
-        MenuManager.bFirstLoadMainScene = true;
         rt = new Runtime(new RuntimeOptions());
         rt.sceneRegistry.Register(new TestScene(sceneName, () =>
         {
@@ -41,6 +40,7 @@ internal sealed class HudStage : IDisposable
         manager = root.AddComponent<MenuManager>();
         hud = root.AddComponent<HUDCanvas>();
         hud.menuManager = manager;
+        Child(root, "Canvas").AddComponent<PopupBackKeyReceiver>().manager = manager;
         hud.coinTxt = Child(root, "TxtCoin").AddComponent<Text>();
         hud.totalStar = Child(root, "totalStar");
         hud.totalStar.SetActive(false);
@@ -88,7 +88,7 @@ internal sealed class HudStage : IDisposable
         return go;
     }
 
-    private static AnimatorController PopupController()
+    public static AnimatorController PopupController()
     {
         var c = new AnimatorController("Popup").AddTrigger(Menu.TriggerOpen).AddTrigger(Menu.TriggerClose);
         AnimatorState hidden = c.AddState("Hidden", new AnimationClip("Hidden"));
@@ -109,9 +109,5 @@ internal sealed class HudStage : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        MenuManager.activeMenu = "";
-        rt.Dispose();
-    }
+    public void Dispose() => rt.Dispose();
 }

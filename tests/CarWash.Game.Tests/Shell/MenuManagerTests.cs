@@ -6,7 +6,6 @@ using CarWash.Game.Tests.State;
 
 namespace CarWash.Game.Tests.Shell;
 
-[Collection(ProcessStaticsCollection.Name)]
 public class MenuManagerTests
 {
     [Fact]
@@ -106,10 +105,21 @@ public class MenuManagerTests
     }
 
     [Fact]
+    public void Loading_a_scene_that_does_not_exist_is_reported_as_an_exception_and_stays()
+    {
+        using var stage = new HudStage();
+        stage.manager.LoadScene("Nowhere");
+        stage.manager.LoadSceneAsync("Nowhere");
+        stage.Seconds(0.1f);
+
+        Assert.Equal(2, stage.rt.exceptions.Count);
+        Assert.All(stage.rt.exceptions, e => Assert.Contains("Can't load scene: ArgumentException: no scene named 'Nowhere'", e));
+        Assert.Equal("Game", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void The_rating_counters_are_read_once_per_run_on_the_home_screen_half_a_second_in()
     {
-        Rate.appStartedNumber = 0;
-        Rate.alreadyRated = 0;
         using var stage = new HudStage("MainScene");
         stage.rt.prefs.SetInt(PreferenceKeys.AppStartedNumber, 7);
         stage.rt.prefs.SetInt(PreferenceKeys.AlreadyRated, 1);
@@ -132,7 +142,6 @@ public class MenuManagerTests
     [Fact]
     public void Another_scene_does_not_read_the_rating_counters()
     {
-        Rate.appStartedNumber = 0;
         using var stage = new HudStage("SelectCar");
         stage.rt.prefs.SetInt(PreferenceKeys.AppStartedNumber, 3);
         stage.Seconds(1f);

@@ -5,7 +5,6 @@ using CarWash.Game.Tests.State;
 
 namespace CarWash.Game.Tests.Shell;
 
-[Collection(ProcessStaticsCollection.Name)]
 public class NextGameChoiceTests
 {
     // A game of the pool as the player meets it: its scene and, for the wash, the variant.

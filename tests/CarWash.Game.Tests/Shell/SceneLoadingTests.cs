@@ -32,7 +32,6 @@ internal sealed class ViewRecorder : ISceneLoadView
     }
 }
 
-[Collection(ProcessStaticsCollection.Name)]
 public class SceneLoadingTests
 {
     [Fact]

@@ -11,12 +11,6 @@ public sealed class SoundManagerTests : IDisposable
     private readonly Runtime _rt = new(new RuntimeOptions());
     private SoundManager _manager = null!;
 
-    public SoundManagerTests()
-    {
-        SoundManager.soundOn = 1;
-        SoundManager.musicOn = 1;
-    }
-
     public void Dispose() => _rt.Dispose();
 
     private static AudioClip Tone(string name, float seconds) => new(name, new float[(int)(44100 * seconds)]);

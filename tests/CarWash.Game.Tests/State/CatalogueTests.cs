@@ -5,18 +5,9 @@ using CarWash.Game.State;
 
 namespace CarWash.Game.Tests.State;
 
-[Collection(ProcessStaticsCollection.Name)]
 public class CatalogueTests
 {
-    private static Runtime FreshProcess()
-    {
-        var rt = new Runtime(new RuntimeOptions());
-        GameData.VehicleDataList.Clear();
-        GameData.TotalStars = 0;
-        GameData.TutorialShown = 0;
-        GameData.UnlockedVehicles = GameData.DefaultUnlockedVehicles;
-        return rt;
-    }
+    private static Runtime FreshProcess() => new(new RuntimeOptions());
 
     [Fact]
     public void With_nothing_stored_Init_builds_22_open_vehicles_with_no_stars()

@@ -26,7 +26,6 @@ internal sealed class HoseStage : IDisposable
     {
         rt = new Runtime(new RuntimeOptions());
         rt.MakeCurrent();
-        Tutorial.bPause = false;
         rt.sceneRegistry.Register(new TestScene("Wash", () => Build(withDirt)));
         rt.StartScene("Wash");
         rt.Step(Frame);

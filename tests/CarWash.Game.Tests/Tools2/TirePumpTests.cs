@@ -15,17 +15,13 @@ public sealed class TirePumpTests : IDisposable
     private TirePump _pump = null!;
     private Gameplay _gameplay = null!;
 
-    public void Dispose()
-    {
-        _stage.Dispose();
-        MoveVehicle.wheelsCount = 2;
-    }
+    public void Dispose() => _stage.Dispose();
 
     private void Build(int wheels)
     {
-        MoveVehicle.wheelsCount = wheels;
         _stage = new ToolStage(() =>
         {
+            MoveVehicle.wheelsCount = wheels;
             _gameplay = new GameObject("Gameplay").AddComponent<Gameplay>();
             var car = new GameObject("CAR");
             for (int n = 1; n <= wheels; n++)

@@ -1,3 +1,4 @@
+using System;
 using CarWash.Engine;
 using CarWash.Game.State;
 using CarWash.Game.Wash;
@@ -186,11 +187,12 @@ public sealed class StarBookkeepingTests
     [InlineData(2, 0, false)]
     [InlineData(2, 2, true)]
     [InlineData(3, 2, true)]
-    public void Winning_pays_100_once_per_press_and_drives_out_only_before_a_race_outside_variant_1(int variant, int numScene, bool drivesOut)
+    public void Winning_pays_100_coins_and_the_jobs_stars_once_however_often_OK_is_pressed_and_drives_out_only_before_a_race_outside_variant_1(int variant, int numScene, bool drivesOut)
     {
         using var wash = new WashStage(variant: variant, numScene: numScene);
         Gameplay g = wash.gameplay;
         int coins = UserInfo.Coin;
+        GameData.TotalStars = 40;
         for (int i = 0; i < 5; i++)
         {
             switch (variant)
@@ -209,10 +211,45 @@ public sealed class StarBookkeepingTests
         Text coinText = wash.hud.coinTxt!;
 
         ok.onClick.Invoke();
+        // A second tap while the popup closes, before the next scene has come.
+        ok.onClick.Invoke();
 
         Assert.Equal(coins + 100, UserInfo.Coin);
         Assert.Equal(Commons.GetFriendlyNumber(UserInfo.Coin), coinText.text);
+        // Five stars a job: three jobs in the salon's first variant, two in the others.
+        int stars = variant == 1 ? 15 : 10;
+        Assert.Equal(stars, GameData.CollectedStars);
+        Assert.Equal(40 + stars, GameData.TotalStars);
+        Assert.True(StarScramble.TryDecode(PlayerPrefs.GetString(PreferenceKeys.Data1, ""), out int stored));
+        Assert.Equal(40 + stars, stored);
         wash.Seconds(1.2f);
         Assert.Equal(drivesOut, MoveVehicle.bTestDrive);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Finishing_the_last_job_again_after_the_win_opens_the_popup_again_but_pays_nothing_more(int variant)
+    {
+        // The next game has not come (it cannot load yet): the child is still in the wash and finishes the job again.
+        using var wash = new WashStage(variant: variant);
+        Gameplay g = wash.gameplay;
+        int coins = UserInfo.Coin;
+        bool[] done = variant == 1 ? g.CheckComplelte1 : g.CheckComplelte3;
+        Array.Fill(done, true);
+        Button ok = wash.hud.winPopup!.btnOK!;
+        for (int round = 0; round < 2; round++)
+        {
+            if (variant == 1)
+            {
+                g.CheckCompleteGame1();
+            }
+            else
+            {
+                g.CheckCompleteGame3();
+            }
+            ok.onClick.Invoke();
+        }
+        Assert.Equal(coins + 100, UserInfo.Coin);
     }
 }

@@ -12,6 +12,15 @@ public static class AdPanelsTemplate
     public const string Name = "AdPanels";
     public const int SortingOrder = 80;
 
+    /// <summary>
+    /// The interstitial's close button, at the top middle: no button of the HUD or of a game lies under it there
+    /// (they keep to the corners and the bottom), so a tap meant for the X never lands on the game when the ad
+    /// closes by itself a moment before.
+    /// </summary>
+    public static readonly Vector2 CloseAnchor = new(0.5f, 1f);
+    public static readonly Vector2 ClosePosition = new(0f, -90f);
+    public static readonly Vector2 CloseSize = new(110f, 110f);
+
     public static AdPanels Place()
     {
         Canvas canvas = HudStyle.OverlayCanvas(Name, SortingOrder);
@@ -22,7 +31,7 @@ public static class AdPanelsTemplate
         Image stars = UIFactory.CreateImage(inter.transform, "Stars", HudStyle.Ui("win_stars"), new Vector2(0f, -40f), new Vector2(560f, 240f));
         stars.raycastTarget = false;
         HudStyle.Label(inter.transform, "txtAdBody", "More cars are waiting in Bubble Bay", 56, new Vector2(0f, -230f), new Vector2(1500f, 90f), Color.white);
-        panels.btnCloseAd = HudStyle.Button(inter.transform, "btnCloseAd", "btn_close", new Vector2(-90f, -90f), new Vector2(110f, 110f), anchor: HudStyle.TopRight);
+        panels.btnCloseAd = HudStyle.Button(inter.transform, "btnCloseAd", "btn_close", ClosePosition, CloseSize, anchor: CloseAnchor);
         panels.interstitialPanel = inter;
 
         GameObject video = FullScreen(canvas.transform, "RewardedVideo", HudStyle.Purple);

@@ -4,8 +4,9 @@ using CarWash.Game.Shell;
 namespace CarWash.Content.Templates.Hud;
 
 /// <summary>
-/// The heads-up canvas "HUDCanvas": coin counter (tag "TxtCoin"), star counter and settings button
-/// along the top right, and under "PopUps" the settings, message and win popups.
+/// The heads-up canvas "HUDCanvas": the daily gift panel, coin counter (tag "TxtCoin"), star counter and settings
+/// button along the top right, under "PopUps" the settings, message and win popups, and the back key's popup
+/// receiver "Canvas".
 /// </summary>
 public static class HudCanvasTemplate
 {
@@ -20,6 +21,12 @@ public static class HudCanvasTemplate
         MenuManager manager = root.AddComponent<MenuManager>();
         HUDCanvas hud = root.AddComponent<HUDCanvas>();
         hud.menuManager = manager;
+        // The back key's popup entries arrive at "HUDCanvas/Canvas".
+        var receiver = new GameObject("Canvas");
+        receiver.transform.SetParent(canvas.transform, false);
+        receiver.AddComponent<PopupBackKeyReceiver>().manager = manager;
+        // First, so the coin counter draws over the gift's dim backdrop and its count-up shows.
+        hud.dailyGift = DailyGiftTemplate.Place(canvas.transform).gameObject;
 
         hud.coinTxt = Counter(canvas.transform, "CoinCounter", "coin_icon", new Vector2(-370f, -90f), out GameObject _);
         hud.coinTxt.gameObject.name = "TxtCoin";
@@ -31,6 +38,7 @@ public static class HudCanvasTemplate
 
         Button settings = HudStyle.Button(canvas.transform, "btnSettings", "btn_settings", new Vector2(-110f, -90f), new Vector2(150f, 150f), anchor: HudStyle.TopRight);
         HudStyle.Bind(settings, hud, nameof(HUDCanvas.btnSettingsClicked));
+        hud.btnSettings = settings.gameObject;
 
         RectTransform popUps = UIFactory.CreateRect(canvas.transform, "PopUps", HudStyle.Centre, Vector2.zero, Vector2.zero);
         popUps.StretchToParent();

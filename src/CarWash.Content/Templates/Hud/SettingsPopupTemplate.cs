@@ -1,3 +1,4 @@
+using CarWash.Content.Templates.Parents;
 using CarWash.Engine;
 using CarWash.Game.Shell;
 using CarWash.Game.State;
@@ -7,7 +8,8 @@ namespace CarWash.Content.Templates.Hud;
 /// <summary>
 /// The settings popup "PopUpSettings": a music and a sound toggle, each a big round button whose "on"
 /// picture sits over its "off" picture, with an "On"/"Off" label; a home button (or a greeting on the
-/// home screen), a close button in the corner and the game's version in small print.
+/// home screen), a close button in the corner, the game's version in small print and the small grown-ups button
+/// that leads to the parents' corner.
 /// </summary>
 public static class SettingsPopupTemplate
 {
@@ -31,6 +33,9 @@ public static class SettingsPopupTemplate
         Color faint = HudStyle.Ink;
         faint.a = 0.55f;
         HudStyle.Label(panel.body, "txtVersion", GameVersion.Caption, 24, new Vector2(285f, -262f), new Vector2(260f, 36f), faint);
+
+        // For grown-ups only: held for 3 seconds, then the gate's sum, then the parents' corner.
+        ParentsButtonTemplate.Place(panel.body, "btnParentsSettings", new Vector2(-370f, -240f));
 
         Button close = HudStyle.Button(panel.body, "btnClose", "btn_close", new Vector2(415f, 290f), new Vector2(110f, 110f));
         HudStyle.Bind(close, manager, nameof(MenuManager.ClosePopUpMenu), panel.root);

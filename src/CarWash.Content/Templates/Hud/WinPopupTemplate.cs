@@ -13,6 +13,8 @@ public static class WinPopupTemplate
         PopupPanel.Parts panel = PopupPanel.Create(popUps, Name, "Well done!");
         WinPopup popup = panel.root.AddComponent<WinPopup>();
         popup.menu = manager;
+        // The game goes on from OK only: closed by the back key it would leave a finished game with no way on.
+        panel.root.GetComponent<Menu>()!.closesOnBackKey = false;
 
         Image stars = UIFactory.CreateImage(panel.body, "Stars", HudStyle.Ui("win_stars"), new Vector2(0f, 90f), new Vector2(560f, 240f));
         stars.raycastTarget = false;

@@ -7,23 +7,18 @@ namespace CarWash.Game.Wash.Tools;
 /// A leaf blower: a plain drag handle that shows its stream of air and plays its sound while dragged.
 /// The leaf piles it names are read by the tutorial pointer; the blower itself earns nothing.
 /// </summary>
-public sealed class LeafBlower : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class LeafBlower : DraggableTool
 {
     public const float MinY = -3f;
     public const float MaxY = 3.5f;
 
-    public bool bEnableDrag = true;
-    public bool bDrag;
     public ParticleSystem? psLeaves1;
     public ParticleSystem? psLeaves2;
     public ParticleSystem? psLeaves3;
     public ParticleSystem? psLeaves4;
     public ParticleSystem? psLeaves5;
-    public float x;
-    public float y;
     public Image? Air;
     public GameObject? target;
-    public Vector3 diffPos;
     public bool bLeaves1 = true;
     public bool bLeaves2 = true;
     public bool bLeaves3 = true;
@@ -53,44 +48,24 @@ public sealed class LeafBlower : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private static ParticleSystem? LeafPile(int number) => GameObject.Find("CAR/Leaves/Leaves" + number)?.GetComponent<ParticleSystem>();
 
-    public void OnBeginDrag(PointerEventData eventData)
-    {
-        if (!bEnableDrag)
-        {
-            return;
-        }
-        bDrag = true;
-        diffPos = DragHandle.GrabOffset(transform.position, eventData.position);
-        DragHandle.PauseHints();
-    }
+    protected override float minY => MinY;
+    protected override float maxY => MaxY;
 
-    public void OnDrag(PointerEventData eventData)
+    protected override void OnDragged()
     {
-        if (!bEnableDrag || !bDrag)
-        {
-            return;
-        }
         ShowAir(true);
-        x = eventData.position.x;
-        y = eventData.position.y;
-        DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
         SoundManager? sm = SoundManager.Instance;
         sm?.Play_Sound(sm.Air);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    protected override void OnRelease(bool wasHeld)
     {
-        if (bEnableDrag && bDrag)
+        if (wasHeld)
         {
             ShowAir(false);
-            x = eventData.position.x;
-            y = eventData.position.y;
-            DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
             SoundManager? sm = SoundManager.Instance;
             sm?.Stop_Sound(sm.Air);
         }
-        bDrag = false;
-        DragHandle.ResumeHints();
     }
 
     private void ShowAir(bool visible)

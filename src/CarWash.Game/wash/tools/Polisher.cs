@@ -10,23 +10,18 @@ namespace CarWash.Game.Wash.Tools;
 /// polishing of that spot over. Each polish hit makes the spot more transparent; the fourth takes it off
 /// the polisher's list.
 /// </summary>
-public sealed class Polisher : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Polisher : DraggableTool
 {
     public const string PolishBool = "bPolish";
     public const float MinY = -2f;
     public const float MaxY = 2.5f;
 
-    public bool bEnableDrag = true;
-    public bool bDrag;
     public Animator? anim;
-    public float x;
-    public float y;
     public ParticleSystem? psSparkles1;
     public ParticleSystem? psSparkles2;
     public ParticleSystem? psSparkles3;
     public ParticleSystem? psSparkles4;
     public ParticleSystem? psSparkles5;
-    public Vector3 diffPos;
     public int wax1Status = -1;
     public int wax2Status = -1;
     public int wax3Status = -1;
@@ -81,43 +76,20 @@ public sealed class Polisher : Behaviour, IBeginDragHandler, IDragHandler, IEndD
 
     public override void OnDisable() => CancelInvoke();
 
-    public void OnBeginDrag(PointerEventData eventData)
+    protected override float minY => MinY;
+    protected override float maxY => MaxY;
+
+    protected override void OnGrab()
     {
-        if (!bEnableDrag)
-        {
-            return;
-        }
         InvokeRepeating("TestWax", 0.1f, 0.5f);
-        bDrag = true;
-        DragHandle.PauseHints();
-        diffPos = DragHandle.GrabOffset(transform.position, eventData.position);
         SetPolish(true);
         SoundManager? sm = SoundManager.Instance;
         sm?.Play_Sound(sm.Compressor);
     }
 
-    public void OnDrag(PointerEventData eventData)
+    protected override void OnRelease(bool wasHeld)
     {
-        if (!bEnableDrag || !bDrag)
-        {
-            return;
-        }
-        x = eventData.position.x;
-        y = eventData.position.y;
-        DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (bEnableDrag && bDrag)
-        {
-            x = eventData.position.x;
-            y = eventData.position.y;
-            DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
-        }
         SetPolish(false);
-        bDrag = false;
-        DragHandle.ResumeHints();
         CancelInvoke();
         SoundManager? sm = SoundManager.Instance;
         sm?.Stop_Sound(sm.Compressor);

@@ -7,64 +7,36 @@ namespace CarWash.Game.Wash.Tools;
 /// The bubbles job's sponge: follows the finger, tilts with where it is and scrubs; the wash
 /// controller reveals bubbles under it while <see cref="bDrag"/> is set.
 /// </summary>
-public sealed class Sponge : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class Sponge : DraggableTool
 {
     public const float MinY = -3f;
     public const float MaxY = 3.2f;
 
-    public bool bEnableDrag = true;
-    public bool bDrag;
     public Animator? anim;
-    public float x;
-    public float y;
-    public Vector3 diffPos;
 
     public override void Awake() => anim = GetComponent<Animator>();
 
-    public void OnBeginDrag(PointerEventData eventData)
+    protected override float minY => MinY;
+    protected override float maxY => MaxY;
+
+    protected override void OnGrab()
     {
-        if (!bEnableDrag)
-        {
-            return;
-        }
-        bDrag = true;
-        Tutorial.bPause = true;
-        diffPos = DragHandle.GrabOffset(transform.position, eventData.position);
         anim?.SetBool("clean", true);
         SoundManager? sound = SoundManager.Instance;
         sound?.Play_Sound(sound.Sponge);
     }
 
-    public void OnDrag(PointerEventData eventData)
+    protected override void OnDragged()
     {
-        if (!bEnableDrag || !bDrag)
-        {
-            return;
-        }
-        MoveTo(eventData.position);
         Vector3 p = transform.position;
         transform.angle = TiltAt(p.x, p.y);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    protected override void OnRelease(bool wasHeld)
     {
-        if (bEnableDrag && bDrag)
-        {
-            MoveTo(eventData.position);
-        }
         anim?.SetBool("clean", false);
         SoundManager? sound = SoundManager.Instance;
         sound?.Stop_Sound(sound.Sponge);
-        bDrag = false;
-        Tutorial.timeWaitToShowHelp = Tutorial.PeriodToShowHelp;
-        Tutorial.bPause = false;
-    }
-
-    private void MoveTo(Vector2 pointer)
-    {
-        x = pointer.x;
-        y = pointer.y;
-        transform.position = ClampPosition(DragHandle.WorldPoint(x, y, DragHandle.Depth) + diffPos);
     }
 
     /// <summary>Above 3.2 becomes 3.2, then below -3 becomes -3; x is free.</summary>

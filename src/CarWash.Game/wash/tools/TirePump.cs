@@ -9,7 +9,7 @@ namespace CarWash.Game.Wash.Tools;
 /// inflates that tire one level per 0.83 s up to level 8, reporting every level to the wash controller.
 /// Grabbing it while it pumps pulls it off the valve.
 /// </summary>
-public sealed class TirePump : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class TirePump : DraggableTool
 {
     public const string ActiveBool = "active";
     public const int FullLevel = 8;
@@ -17,13 +17,8 @@ public sealed class TirePump : Behaviour, IBeginDragHandler, IDragHandler, IEndD
     public const float MinY = -2f;
     public const float MaxY = 2.5f;
 
-    public bool bEnableDrag = true;
-    public bool bDrag;
     public bool bPumping;
     public Animator? anim;
-    public float x;
-    public float y;
-    public Vector3 diffPos;
     public GameObject? PumpTip;
     public GameObject? Wheel1;
     public GameObject? Wheel2;
@@ -64,47 +59,27 @@ public sealed class TirePump : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         }
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    protected override float minY => MinY;
+    protected override float maxY => MaxY;
+
+    /// <summary>Any touch holds the hint; grabbed while it pumps, the pump comes off the valve instead of following.</summary>
+    protected override bool CanGrab()
     {
         DragHandle.PauseHints();
         if (!bEnableDrag)
         {
-            return;
+            return false;
         }
         if (bPumping)
         {
             StartCoroutine("Remove");
-            return;
+            return false;
         }
-        bDrag = true;
-        diffPos = DragHandle.GrabOffset(transform.position, eventData.position);
+        return true;
     }
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (!bEnableDrag || !bDrag)
-        {
-            return;
-        }
-        x = eventData.position.x;
-        y = eventData.position.y;
-        DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (bEnableDrag && bDrag)
-        {
-            x = eventData.position.x;
-            y = eventData.position.y;
-            DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
-        }
-        bDrag = false;
-        if (!bPumping)
-        {
-            DragHandle.ResumeHints();
-        }
-    }
+    /// <summary>Let go on a valve, the pump works on: the hint keeps waiting.</summary>
+    protected override bool resumesHintsOnRelease => !bPumping;
 
     /// <summary>The valve test: at most one tire is taken per frame, since "StartP" sets <see cref="bPumping"/> at once.</summary>
     public override void Update()

@@ -211,8 +211,7 @@ public sealed class WaterHose : Behaviour, IMouseDownHandler, IMouseDragHandler,
         bDrag = true;
         Tutorial.bPause = true;
         Vector3 pointer = Input.mousePosition;
-        diffPos = transform.position - WorldPoint(pointer.x, pointer.y, 0f);
-        diffPos.z = 0f;
+        diffPos = DragHandle.GrabOffset(transform.position, new Vector2(pointer.x, pointer.y));
         anim?.SetBool("clean", true);
         SoundManager? sound = SoundManager.Instance;
         sound?.Play_Sound(sound.WaterHose);
@@ -227,7 +226,7 @@ public sealed class WaterHose : Behaviour, IMouseDownHandler, IMouseDragHandler,
             Vector3 pointer = Input.mousePosition;
             x = pointer.x;
             y = pointer.y;
-            destinationPos = ClampDestination(WorldPoint(x, y, 10f) + diffPos);
+            destinationPos = ClampDestination(DragHandle.WorldPoint(x, y, 10f) + diffPos);
         }
         transform.angle = 90f - 12f * transform.position.y;
     }
@@ -400,12 +399,6 @@ public sealed class WaterHose : Behaviour, IMouseDownHandler, IMouseDragHandler,
         transform.position = HomePosition;
         destinationPos = HomePosition;
         yield break;
-    }
-
-    private static Vector3 WorldPoint(float screenX, float screenY, float depth)
-    {
-        var screen = new Vector3(screenX, screenY, depth);
-        return Camera.main is { } cam ? cam.ScreenToWorldPoint(screen) : OrthoView.Current.ScreenToWorld(screen);
     }
 
     private static Vector3 ScreenPoint(Vector3 world) =>

@@ -9,7 +9,7 @@ namespace CarWash.Game.Wash.Tools;
 /// wax spot ("Wax1" … "Wax5") rubs on more wax (the spot grows more opaque) and makes the polisher
 /// start that spot over. The fourth hit on a spot takes it off the cloth's list.
 /// </summary>
-public sealed class CleaningCloth : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class CleaningCloth : DraggableTool
 {
     public const string CleanBool = "clean";
     public const string WaxPrefix = "Wax";
@@ -17,12 +17,7 @@ public sealed class CleaningCloth : Behaviour, IBeginDragHandler, IDragHandler, 
     public const float MinY = -2f;
     public const float MaxY = 3.2f;
 
-    public bool bEnableDrag = true;
-    public bool bDrag;
     public Animator? anim;
-    public float x;
-    public float y;
-    public Vector3 diffPos;
     public int wax1Status;
     public int wax2Status;
     public int wax3Status;
@@ -41,45 +36,26 @@ public sealed class CleaningCloth : Behaviour, IBeginDragHandler, IDragHandler, 
         anim = GetComponent<Animator>();
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    protected override float minY => MinY;
+    protected override float maxY => MaxY;
+
+    protected override void OnGrab()
     {
-        if (!bEnableDrag)
-        {
-            return;
-        }
         InvokeRepeating("TestWax", 0.1f, 0.5f);
-        bDrag = true;
-        diffPos = DragHandle.GrabOffset(transform.position, eventData.position);
         SetClean(true);
         SoundManager? sm = SoundManager.Instance;
         sm?.Play_Sound(sm.Sponge);
-        DragHandle.PauseHints();
     }
 
-    public void OnDrag(PointerEventData eventData)
+    protected override void OnDragged()
     {
-        if (!bEnableDrag || !bDrag)
-        {
-            return;
-        }
-        x = eventData.position.x;
-        y = eventData.position.y;
-        DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
         Vector3 p = transform.position;
         transform.angle = 15f * p.y + 5f * p.x;
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    protected override void OnRelease(bool wasHeld)
     {
-        if (bEnableDrag && bDrag)
-        {
-            x = eventData.position.x;
-            y = eventData.position.y;
-            DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
-        }
         SetClean(false);
-        bDrag = false;
-        DragHandle.ResumeHints();
         CancelInvoke();
         SoundManager? sm = SoundManager.Instance;
         sm?.Stop_Sound(sm.Sponge);

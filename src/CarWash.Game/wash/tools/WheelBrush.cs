@@ -9,7 +9,7 @@ namespace CarWash.Game.Wash.Tools;
 /// wheel's dirt image ("WheelDirt01" … "WheelDirt03") fades it in six small steps while that wheel's
 /// "psDirt" sprays mud, and the eighth hit removes it. It reports no stars.
 /// </summary>
-public sealed class WheelBrush : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class WheelBrush : DraggableTool
 {
     public const string CleanBool = "clean";
     public const string DirtPrefix = "WheelDirt";
@@ -18,16 +18,11 @@ public sealed class WheelBrush : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>The counter of a wheel that has no dirt, as if it had seven hits already.</summary>
     public const int NoDirt = 7;
 
-    public bool bEnableDrag = true;
-    public bool bDrag;
     public bool bCleaning;
     public Animator? anim;
-    public float x;
-    public float y;
     public ParticleSystem? psDirt1;
     public ParticleSystem? psDirt2;
     public ParticleSystem? psDirt3;
-    public Vector3 diffPos;
     public int dirtWheel1Status;
     public int dirtWheel2Status;
     public int dirtWheel3Status;
@@ -66,16 +61,13 @@ public sealed class WheelBrush : Behaviour, IBeginDragHandler, IDragHandler, IEn
         return effect.GetComponent<ParticleSystem>();
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    protected override float minY => MinY;
+    protected override float maxY => MaxY;
+
+    protected override void OnGrab()
     {
-        if (!bEnableDrag)
-        {
-            return;
-        }
         CancelInvoke();
         InvokeRepeating("TestWheel", 0.1f, 0.1f);
-        bDrag = true;
-        diffPos = DragHandle.GrabOffset(transform.position, eventData.position);
         if (anim == null)
         {
             anim = GetComponent<Animator>();
@@ -83,35 +75,15 @@ public sealed class WheelBrush : Behaviour, IBeginDragHandler, IDragHandler, IEn
         SetClean(true);
         SoundManager? sm = SoundManager.Instance;
         sm?.Play_Sound(sm.WheelBrush);
-        DragHandle.PauseHints();
     }
 
-    public void OnDrag(PointerEventData eventData)
+    protected override void OnRelease(bool wasHeld)
     {
-        if (!bEnableDrag || !bDrag)
-        {
-            return;
-        }
-        x = eventData.position.x;
-        y = eventData.position.y;
-        DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
-    }
-
-    public void OnEndDrag(PointerEventData eventData)
-    {
-        if (bEnableDrag && bDrag)
-        {
-            x = eventData.position.x;
-            y = eventData.position.y;
-            DragHandle.Follow(transform, x, y, diffPos, MinY, MaxY);
-        }
         SetClean(false);
         SoundManager? sm = SoundManager.Instance;
         sm?.Stop_Sound(sm.WheelBrush);
-        bDrag = false;
         StopEffects();
         bCleaning = false;
-        DragHandle.ResumeHints();
     }
 
     public override void OnDisable()

@@ -46,15 +46,8 @@ public class Variant2And3RaceCycleTests
         Assert.Equal(start + 2 * reward + win.reward, run.Dump(WashRunCycle.RaceWon)!.Pref("COIN"));
         Assert.Equal(start + 2 * reward + win.reward, run.end.Pref("COIN"));
 
-        // "Next" leads back to the car menu, where the next cycle starts; until that scene exists it is refused by name.
-        if (GameContent.HasScene(GameManager.SelectCarScene))
-        {
-            Assert.Equal(GameManager.SelectCarScene, run.end.scene);
-        }
-        else
-        {
-            Assert.NotEmpty(run.LogLines($"Scene '{GameManager.SelectCarScene}' cannot be loaded"));
-        }
+        // "Next" leads back to the car menu, where the next cycle starts.
+        Assert.Equal(GameManager.SelectCarScene, run.end.scene);
         run.Clean();
     }
 }

@@ -63,15 +63,8 @@ public class RaceE2ETests
         Assert.Equal(1, levels[level]);
         Assert.All(levels[(level + 1)..], entry => Assert.Equal(0, entry));
 
-        // "Next" leads to the car menu; until that scene is part of the game, the request is refused by name.
-        if (GameContent.HasScene(GameManager.SelectCarScene))
-        {
-            Assert.Equal(GameManager.SelectCarScene, run.end.scene);
-        }
-        else
-        {
-            Assert.NotEmpty(run.LogLines($"Scene '{GameManager.SelectCarScene}' cannot be loaded"));
-        }
+        // "Next" leads to the car menu.
+        Assert.Equal(GameManager.SelectCarScene, run.end.scene);
         run.Clean();
     }
 }

@@ -101,7 +101,6 @@ public class RaceFlowTests
     {
         using var stage = new RaceStage(Scene, adsLoad: true);
         stage.Seconds(3.5f);
-        AdsSimulator.Current.CloseFullScreenAd();
         GameManager manager = stage.manager;
         manager.AddCoin(7);
         MoveCarTo(stage, manager.levelLength + 1f);
@@ -112,8 +111,9 @@ public class RaceFlowTests
         Assert.Equal(reward, manager.rewardCoin);
         Assert.Equal(UserInfo.StartingCoins + reward, UserInfo.Coin);
 
-        stage.Seconds(5.5f);
-        AdsSimulator.Current.CloseFullScreenAd();
+        // The win panel's interstitial comes, and is closed as soon as it offers its close button.
+        Assert.True(stage.CloseInterstitialWithin(8f), "the win panel showed no interstitial");
+        stage.Seconds(0.5f);
         Assert.True(manager.youWinMenu!.activeSelf);
         Assert.True(manager.btnNext!.activeSelf);
         Assert.True(manager.btnWatch!.activeSelf, "a loaded video is not offered");

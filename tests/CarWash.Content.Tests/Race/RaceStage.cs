@@ -1,4 +1,5 @@
 using System;
+using CarWash.Content.Templates;
 using CarWash.Engine;
 using CarWash.Game.Platform;
 using CarWash.Game.Race;
@@ -7,7 +8,7 @@ using CarWash.Game.State;
 
 namespace CarWash.Content.Tests.Race;
 
-/// <summary>The race's statics (services, switches, selection) are shared: these tests run one at a time.</summary>
+/// <summary>Race stages step whole physics worlds: one at a time, beside the child processes of the e2e runs.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RaceStaticsCollection
 {
@@ -22,13 +23,12 @@ internal sealed class RaceStage : IDisposable
 
     public RaceStage(string scene, int level = 1, int seed = 11, bool adsLoad = false)
     {
-        SoundManager.soundOn = 1;
-        MenuManager.activeMenu = "";
         rt = new Runtime(new RuntimeOptions { headless = true, seed = seed });
+        rt.MakeCurrent();
         GameContent.Register(rt);
+        SystemsTemplate.adsFailLoads = !adsLoad;
         StaticData.curLevel = level;
         rt.StartScene(scene);
-        AdsSimulator.Current.failLoads = !adsLoad;
         rt.Step(Frame);
     }
 
@@ -42,6 +42,21 @@ internal sealed class RaceStage : IDisposable
         {
             rt.Step(Frame);
         }
+    }
+
+    /// <summary>Steps until an interstitial shows and then until it can be closed, and closes it; false if none came.</summary>
+    public bool CloseInterstitialWithin(float seconds)
+    {
+        AdsSimulator ads = AdsSimulator.Current;
+        for (float t = 0f; t < seconds; t += Frame)
+        {
+            if (ads.isShowingInterstitial && ads.CloseFullScreenAd())
+            {
+                return true;
+            }
+            rt.Step(Frame);
+        }
+        return false;
     }
 
     /// <summary>Presses a UI element as a finger would: down on its centre, held through a frame.</summary>

@@ -264,6 +264,11 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         {
             _runtime.input.PressBack();
         }
+        if (_script is null)
+        {
+            // The arrow keys drive the race car as a second pair of pedals.
+            _runtime.input.horizontalAxis = (keys.IsKeyDown(Keys.Right) ? 1f : 0f) - (keys.IsKeyDown(Keys.Left) ? 1f : 0f);
+        }
         _previousKeys = keys;
     }
 

@@ -8,8 +8,8 @@ namespace CarWash.Engine;
 /// <summary>
 /// The state of a run as JSON, for tests and bug reports: scene, game time, time scale, every
 /// preference, the open popup, the exceptions logged, and the active objects with their paths,
-/// world positions, screen rectangles (top-left origin, as in a screenshot) and, for a picture drawn
-/// faded, its alpha.
+/// world positions, screen rectangles (top-left origin, as in a screenshot), label texts and, for a
+/// picture drawn faded, its alpha.
 /// </summary>
 public static class StateDump
 {
@@ -93,6 +93,10 @@ public static class StateDump
             w.WriteNumberValue(Math.Round(p.x, 3));
             w.WriteNumberValue(Math.Round(p.y, 3));
             w.WriteEndArray();
+            if (go.GetComponent<Text>() is { } label)
+            {
+                w.WriteString("text", label.text);
+            }
             // How much of it shows: a faded-out picture is there but not seen.
             if (go.GetComponent<IColorTarget>() is { } tinted && tinted.color.a < 1f)
             {

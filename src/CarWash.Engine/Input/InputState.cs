@@ -25,6 +25,9 @@ public sealed class InputState
     public bool backPressed => _backPressedThisFrame;
     public bool multiTouchEnabled { get; set; } = true;
 
+    /// <summary>Host side: the keyboard's left/right axis, -1 to 1 (arrow keys); 0 with no keyboard.</summary>
+    public float horizontalAxis { get; set; }
+
     /// <summary>Host side: the pointers as they are now (down or hovering).</summary>
     public void SetPointers(IReadOnlyList<PointerSnapshot> now)
     {

@@ -20,9 +20,8 @@ public static class WashRunAssert
         Assert.True(stored is not null && StarScramble.TryDecode(stored, out int total) && total == stars,
             run.Describe($"the stars stored after the win are '{stored}', not {stars}"));
         Assert.True(end.openPopup is null, run.Describe($"the popup '{end.openPopup}' is still open after OK"));
-        // A next game that does not exist yet (a puzzle) is logged as such; either way the wash has let go.
-        bool movedOn = run.LogLines("Next game:").Count + run.LogLines("cannot be loaded").Count > 0;
-        Assert.True(movedOn, run.Describe("OK did not ask for the next game"));
+        Assert.True(run.LogLines("Next game:").Count > 0, run.Describe("OK did not ask for the next game"));
+        Assert.True(run.LogLines("cannot be loaded").Count == 0, run.Describe("the next game could not be loaded"));
         run.Clean();
     }
 }

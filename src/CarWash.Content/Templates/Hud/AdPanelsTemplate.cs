@@ -72,10 +72,11 @@ public static class AdPanelsTemplate
     private static GameObject Banner(Transform parent, string name, float anchorY)
     {
         var anchor = new Vector2(0.5f, anchorY);
-        Image strip = UIFactory.CreateImage(parent, name, null, new Vector2(0f, anchorY > 0.5f ? -60f : 60f), new Vector2(960f, 120f), anchor);
+        // A phone banner's shape (320x50) at this screen's density: narrow enough to leave the corners' counters and buttons clear.
+        Image strip = UIFactory.CreateImage(parent, name, null, new Vector2(0f, anchorY > 0.5f ? -55f : 55f), new Vector2(780f, 110f), anchor);
         strip.color = HudStyle.Cream;
         Badge(strip.transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f));
-        HudStyle.Label(strip.transform, "txtBanner", "Bubble Bay: wash, race, puzzle!", 44, new Vector2(50f, 0f), new Vector2(800f, 100f), HudStyle.Ink);
+        HudStyle.Label(strip.transform, "txtBanner", "Bubble Bay: wash, race, puzzle!", 40, new Vector2(60f, 0f), new Vector2(600f, 100f), HudStyle.Ink);
         strip.gameObject.SetActive(false);
         return strip.gameObject;
     }

@@ -131,6 +131,26 @@ public class RaceFlowTests
         Assert.Empty(stage.rt.exceptions);
     }
 
+    // The race shows its banner at the top middle, where the interstitial has its close button: the ad covers the
+    // banner, so a finger on the X closes it.
+    [Fact]
+    public void The_win_panels_interstitial_closes_by_its_button_though_the_banner_is_up()
+    {
+        using var stage = new RaceStage(Scene, adsLoad: true);
+        stage.Seconds(3.5f);
+        MoveCarTo(stage, stage.manager.levelLength + 1f);
+        AdsSimulator ads = AdsSimulator.Current;
+        for (float t = 0f; t < 10f && GameObject.Find("btnCloseAd") is not { activeInHierarchy: true }; t += RaceStage.Frame)
+        {
+            stage.rt.Step(RaceStage.Frame);
+        }
+        Assert.True(ads.isShowingInterstitial, "the win panel showed no interstitial");
+        Assert.True(ads.isBannerVisible);
+        stage.Press("btnCloseAd", true);
+        stage.Press("btnCloseAd", false);
+        Assert.False(ads.isShowingInterstitial, "the tap on the close button did not reach it");
+    }
+
     [Fact]
     public void With_no_video_loaded_the_win_panel_offers_none()
     {

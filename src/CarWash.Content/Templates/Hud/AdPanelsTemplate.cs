@@ -25,6 +25,9 @@ public static class AdPanelsTemplate
     {
         Canvas canvas = HudStyle.OverlayCanvas(Name, SortingOrder);
         AdPanels panels = canvas.gameObject.AddComponent<AdPanels>();
+        // Banners first, so a full-screen ad (and its close button, top middle) covers the race's banner.
+        panels.bannerTop = Banner(canvas.transform, "BannerTop", 1f);
+        panels.bannerBottom = Banner(canvas.transform, "BannerBottom", 0f);
 
         GameObject inter = FullScreen(canvas.transform, "Interstitial", HudStyle.Teal);
         HudStyle.Label(inter.transform, "txtAdTitle", "Wash, race and play!", 96, new Vector2(0f, 170f), new Vector2(1500f, 140f), Color.white);
@@ -53,8 +56,6 @@ public static class AdPanelsTemplate
         panels.videoProgress = fill;
         panels.videoPanel = video;
 
-        panels.bannerTop = Banner(canvas.transform, "BannerTop", 1f);
-        panels.bannerBottom = Banner(canvas.transform, "BannerBottom", 0f);
         return panels;
     }
 

@@ -25,7 +25,6 @@ public class SpriteDrawBenchmark
     private const int AtlasSize = 512;
     private const int Cell = 128;
 
-    private static HostGame? _game;
     private Runtime _runtime = null!;
     private Texture2D _atlas = null!;
     private RenderTarget2D _target = null!;
@@ -38,15 +37,6 @@ public class SpriteDrawBenchmark
     private Action _spriteBatchFrame = null!;
     private Action _ourFrame = null!;
 
-    /// <summary>A game that is never run: it only brings up the window and graphics device.</summary>
-    private sealed class HostGame : Microsoft.Xna.Framework.Game
-    {
-        public HostGame()
-        {
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this) { GraphicsProfile = GraphicsProfile.HiDef, SynchronizeWithVerticalRetrace = false };
-        }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
@@ -57,12 +47,7 @@ public class SpriteDrawBenchmark
 
     private void SetupOnGlThread()
     {
-        if (_game is null)
-        {
-            _game = new HostGame();
-            _game.RunOneFrame();
-        }
-        GraphicsDevice device = _game!.GraphicsDevice;
+        GraphicsDevice device = BenchmarkGame.Device;
         _atlas = new Texture2D(device, AtlasSize, AtlasSize);
         var pixels = new XnaColor[AtlasSize * AtlasSize];
         for (int i = 0; i < pixels.Length; i++)
@@ -137,7 +122,7 @@ public class SpriteDrawBenchmark
 
     private void SpriteBatchFrame()
     {
-        GraphicsDevice device = _game!.GraphicsDevice;
+        GraphicsDevice device = BenchmarkGame.Device;
         device.SetRenderTarget(_target);
         device.Clear(XnaColor.CornflowerBlue);
         float scale = Cell / 100f * OrthoView.Default.pixelsPerUnit / Cell;
@@ -152,7 +137,7 @@ public class SpriteDrawBenchmark
 
     private void OurFrame()
     {
-        GraphicsDevice device = _game!.GraphicsDevice;
+        GraphicsDevice device = BenchmarkGame.Device;
         device.SetRenderTarget(_target);
         _frame.Build(_runtime);
         _renderer.Render(_frame, new XnaRectangle(0, 0, Screen.VirtualWidth, Screen.VirtualHeight), clear: true);

@@ -23,6 +23,8 @@ public static class GameContent
         ArtCatalog art = ArtCatalog.Embedded;
         art.RegisterWith(runtime);
         VehicleTemplate.RegisterAll(runtime.resources);
+        runtime.resources.Register(Game.Race.RaceCarShapes.ResourcePath, static () => RaceCars.RaceCarShapesResource.Create());
+        Templates.Race.RaceCarTemplate.Register(runtime);
         PuzzleCarTemplate.RegisterAll(runtime.resources);
         AnimalFigureTemplate.RegisterAll(runtime.resources);
         ScreenRects.Install(runtime);
@@ -33,6 +35,9 @@ public static class GameContent
     {
         registry.Register(new SandboxScene());
         registry.Register(new GamePlayScene());
+        registry.Register(new RaceMap1Scene());
+        registry.Register(new RaceMap2Scene());
+        registry.Register(new RaceMap3Scene());
         registry.Register(new Mini01Scene());
         registry.Register(new Mini05Scene());
         registry.Register(new HomeXepHinhScene());

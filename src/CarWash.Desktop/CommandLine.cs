@@ -23,7 +23,7 @@ public static class CommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and logs in this folder" };
         var verbose = new Option<bool>("--verbose") { Description = "Also print log lines to the console" };
         var car = new Option<int?>("--car") { Description = "The chosen car, 0 to 47 (the wash shows vehicle car % 22)" };
-        var level = new Option<int?>("--level") { Description = "Race level of the game cycle (1 to 30)" };
+        var level = new Option<int?>("--level") { Description = "Race level of the game cycle (1 to 30); with --scene RaceMap1, 2 or 3 it runs that race" };
         var washVariant = new Option<int?>("--wash-variant") { Description = "Wash variant (1 to 3) until the game cycle picks one" };
         var ads = new Option<string?>("--ads") { Description = "Simulated ads: ok (they load) or fail (every load fails)" };
         var kiosk = new Option<bool>("--kiosk") { Description = "Kiosk mode for this run: full screen, the computer kept to the game, leaving it behind the grown-ups' gate" };

@@ -8,7 +8,7 @@ namespace CarWash.Proofs.Tests;
 /// Twenty children with a fresh game each, in parallel processes: intro, splash, the daily gift, Play, the grid
 /// (buying what they can afford), a level, and every game of the cycle to its end, cycle after cycle. Each
 /// ledger must match the game to the coin after every game; nothing may throw; no screen may be a dead end.
-/// Scenes of the cycle the build does not have yet are reported as gaps in the test's output.
+/// A scene of the cycle that the build refuses is a gap of the game, and fails the run.
 /// </summary>
 [Collection(CampaignCollection.Name)]
 public sealed class ChildBotTests(ITestOutputHelper output)
@@ -40,6 +40,7 @@ public sealed class ChildBotTests(ITestOutputHelper output)
             output.WriteLine($"GAP: the build refused '{scene}' {n} times: that game of the cycle was not played");
         }
         Assert.True(failures.Length == 0, failures.ToString());
+        Assert.True(total.refused.Count == 0, "the build refused scenes of the cycle");
         Assert.Equal(seeds * cycles, total.cycles);
         Assert.True(total.coinChecks >= seeds * cycles * 2, $"only {total.coinChecks} coin checks");
     }

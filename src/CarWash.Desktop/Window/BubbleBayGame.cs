@@ -50,10 +50,8 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     private ScriptRunner? _script;
     private SceneRenderer? _renderer;
     private KeyboardState _previousKeys;
-    private int _windowedWidth = DefaultWidth;
-    private int _windowedHeight = DefaultHeight;
+    private readonly FullScreenSwitch _fullScreen;
     private bool _started;
-    private int _framesSinceModeChange;
     private Task<SKBitmap>? _icon = WindowIcon.RenderInBackground();
     private readonly KioskLock _kiosk;
 
@@ -76,12 +74,13 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
-        _kiosk = new KioskLock(Window, _graphics, runtime, ToggleFullScreen);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
         Window.Title = "Bubble Bay";
         Window.AllowUserResizing = true;
+        _fullScreen = new FullScreenSwitch(_graphics, Window, runtime.log, DefaultWidth, DefaultHeight);
+        _kiosk = new KioskLock(Window, _fullScreen, runtime);
         if (_script is not null)
         {
             _script.screenshot = TakeScreenshot;
@@ -130,7 +129,7 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         HandleKeys();
         _kiosk.Update();
         _runtime.isShown = WindowShown.Of(Window.Handle);
-        FollowWindowSize();
+        _fullScreen.Follow(GraphicsDevice);
         _art.Pump(_waitingForArt ? WaitingUploadBudget : FrameUploadBudget);
         if (_waitingForArt)
         {
@@ -260,14 +259,20 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     {
         KeyboardState keys = Keyboard.GetState();
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (!_kiosk.isActive && (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter))))
+        bool fullScreenAsked = Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)) || _runtime.input.TakeFullScreenPress();
+        if (fullScreenAsked && !_kiosk.isActive)
         {
-            ToggleFullScreen();
+            _fullScreen.Toggle();
         }
         // Escape is the device back key: the game decides what it means; it never quits by itself.
         if (Pressed(keys, Keys.Escape) && _script is null)
         {
             _runtime.input.PressBack();
+        }
+        if (_script is null)
+        {
+            // The arrow keys drive the race car as a second pair of pedals.
+            _runtime.input.horizontalAxis = (keys.IsKeyDown(Keys.Right) ? 1f : 0f) - (keys.IsKeyDown(Keys.Left) ? 1f : 0f);
         }
         _previousKeys = keys;
     }
@@ -280,51 +285,6 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
     }
 
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
-
-    private void ToggleFullScreen()
-    {
-        if (!_graphics.IsFullScreen)
-        {
-            _windowedWidth = Window.ClientBounds.Width;
-            _windowedHeight = Window.ClientBounds.Height;
-            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
-        else
-        {
-            _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedWidth;
-            _graphics.PreferredBackBufferHeight = _windowedHeight;
-        }
-        _graphics.ApplyChanges();
-        _framesSinceModeChange = 0;
-        _runtime.log.Info($"Full screen {(_graphics.IsFullScreen ? "on" : "off")}: {_graphics.PreferredBackBufferWidth}x{_graphics.PreferredBackBufferHeight}");
-    }
-
-    /// <summary>
-    /// Keeps the back buffer the size of the window's client area, whatever changed it: the user
-    /// dragging its edge, full screen, or a full-screen request the window manager did not honour.
-    /// </summary>
-    private void FollowWindowSize()
-    {
-        if (_framesSinceModeChange < 10)
-        {
-            _framesSinceModeChange++;
-            return;
-        }
-        Rectangle bounds = Window.ClientBounds;
-        PresentationParameters pp = GraphicsDevice.PresentationParameters;
-        if (bounds.Width <= 0 || bounds.Height <= 0 || (bounds.Width == pp.BackBufferWidth && bounds.Height == pp.BackBufferHeight))
-        {
-            return;
-        }
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _framesSinceModeChange = 0;
-    }
 
     private Letterbox CurrentLetterbox()
     {

@@ -21,20 +21,18 @@ internal sealed unsafe class KioskLock
     private static readonly delegate* unmanaged[Cdecl]<byte*, byte*, int> SetHint = ExportHint();
 
     private readonly GameWindow _window;
-    private readonly GraphicsDeviceManager _graphics;
+    private readonly FullScreenSwitch _fullScreen;
     private readonly Runtime _runtime;
-    private readonly Action _toggleFullScreen;
     private bool _active;
     private bool _madeFullScreen;
     private bool _leaving;
     private bool _keyboardHeld;
 
-    public KioskLock(GameWindow window, GraphicsDeviceManager graphics, Runtime runtime, Action toggleFullScreen)
+    public KioskLock(GameWindow window, FullScreenSwitch fullScreen, Runtime runtime)
     {
         _window = window;
-        _graphics = graphics;
+        _fullScreen = fullScreen;
         _runtime = runtime;
-        _toggleFullScreen = toggleFullScreen;
     }
 
     public bool isActive => _active;
@@ -59,9 +57,9 @@ internal sealed unsafe class KioskLock
         {
             return;
         }
-        if (!_graphics.IsFullScreen)
+        if (!_fullScreen.isFullScreen)
         {
-            _toggleFullScreen();
+            _fullScreen.Toggle();
         }
         // The window system hands the keyboard over only while the window has the focus: say when it does.
         bool held = KeyboardHeld();
@@ -81,9 +79,9 @@ internal sealed unsafe class KioskLock
     private void Enter()
     {
         _active = true;
-        if (!_graphics.IsFullScreen)
+        if (!_fullScreen.isFullScreen)
         {
-            _toggleFullScreen();
+            _fullScreen.Toggle();
             _madeFullScreen = true;
         }
         // SDL's own way out of a grabbed full-screen window is Alt+Tab, which minimises it; and on Windows Alt+F4
@@ -102,9 +100,9 @@ internal sealed unsafe class KioskLock
         _active = false;
         _keyboardHeld = false;
         Grab(false);
-        if (_madeFullScreen && _graphics.IsFullScreen)
+        if (_madeFullScreen && _fullScreen.isFullScreen)
         {
-            _toggleFullScreen();
+            _fullScreen.Toggle();
         }
         _madeFullScreen = false;
         _runtime.log.Info("Kiosk mode off");

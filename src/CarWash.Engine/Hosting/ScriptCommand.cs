@@ -12,6 +12,7 @@ public enum ScriptCommandKind
     Drag,
     Hold,
     KeyBack,
+    KeyFullScreen,
     UntilScene,
     UntilObject,
     Screenshot,

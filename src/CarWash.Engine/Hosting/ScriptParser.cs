@@ -92,11 +92,15 @@ public static class ScriptParser
                 return Make(ScriptCommandKind.Drag) with { from = a, to = b, seconds = s };
             }
             case "key":
-                if (w.Length != 2 || !w[1].Equals("back", StringComparison.OrdinalIgnoreCase))
+                if (w.Length == 2 && w[1].Equals("back", StringComparison.OrdinalIgnoreCase))
                 {
-                    throw new ScriptException(n, $"'{line}': the only key is 'key back'");
+                    return Make(ScriptCommandKind.KeyBack);
                 }
-                return Make(ScriptCommandKind.KeyBack);
+                if (w.Length == 2 && w[1].Equals("fullscreen", StringComparison.OrdinalIgnoreCase))
+                {
+                    return Make(ScriptCommandKind.KeyFullScreen);
+                }
+                throw new ScriptException(n, $"'{line}': the keys are 'key back' and 'key fullscreen'");
             case "until":
             {
                 if (w.Length < 3)

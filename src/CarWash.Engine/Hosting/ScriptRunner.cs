@@ -207,6 +207,10 @@ public sealed class ScriptRunner
                     _runtime.input.PressBack();
                     yield return true;
                     break;
+                case ScriptCommandKind.KeyFullScreen:
+                    _runtime.input.PressFullScreen();
+                    yield return true;
+                    break;
                 case ScriptCommandKind.UntilScene:
                 case ScriptCommandKind.UntilObject:
                 {

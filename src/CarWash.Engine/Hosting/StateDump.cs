@@ -113,7 +113,7 @@ public static class StateDump
             }
             if (DrawnAlpha(go) is { } alpha)
             {
-                w.WriteNumber("alpha", Math.Round(alpha, 3));
+                w.WriteNumber("alpha", Math.Round(Math.Max(0f, alpha), 3));
             }
             Rect? r = rt.screenRectProvider?.Invoke(go);
             if (r is { } rect)

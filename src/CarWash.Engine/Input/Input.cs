@@ -17,6 +17,9 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && State.primaryReleased;
     public static bool GetKeyDown(KeyCode key) => key == KeyCode.Escape && State.backPressed;
 
+    /// <summary>"Horizontal" is the keyboard's left/right axis (-1 to 1); other names, and a touch screen, read 0.</summary>
+    public static float GetAxis(string axisName) => axisName == "Horizontal" ? State.horizontalAxis : 0f;
+
     public static int touchCount
     {
         get

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly List<PointerSnapshot> _previous = new(4);
     private bool _backPressedThisFrame;
     private bool _backQueued;
+    private bool _fullScreenQueued;
 
     public IReadOnlyList<PointerSnapshot> pointers => _pointers;
     public IReadOnlyList<PointerSnapshot> previousPointers => _previous;
@@ -23,6 +24,9 @@ public sealed class InputState
     public bool primaryReleased { get; private set; }
     public bool backPressed => _backPressedThisFrame;
     public bool multiTouchEnabled { get; set; } = true;
+
+    /// <summary>Host side: the keyboard's left/right axis, -1 to 1 (arrow keys); 0 with no keyboard.</summary>
+    public float horizontalAxis { get; set; }
 
     /// <summary>Host side: the pointers as they are now (down or hovering).</summary>
     public void SetPointers(IReadOnlyList<PointerSnapshot> now)
@@ -42,6 +46,17 @@ public sealed class InputState
 
     /// <summary>Host side: the back key (Escape) was pressed since the last frame.</summary>
     public void PressBack() => _backQueued = true;
+
+    /// <summary>A script's full-screen key (F11 in the window): the window host takes it; a headless run has none.</summary>
+    public void PressFullScreen() => _fullScreenQueued = true;
+
+    /// <summary>Host side: whether the full-screen key was pressed since the host last asked.</summary>
+    public bool TakeFullScreenPress()
+    {
+        bool pressed = _fullScreenQueued;
+        _fullScreenQueued = false;
+        return pressed;
+    }
 
     internal void BeginFrame()
     {

@@ -54,6 +54,34 @@ public struct Vector3 : IEquatable<Vector3>
         return current + d / m * maxDistanceDelta;
     }
 
+    /// <summary>
+    /// Moves towards <paramref name="target"/> like a critically damped spring that arrives in about
+    /// <paramref name="smoothTime"/> seconds; <paramref name="velocity"/> carries the spring's state between calls.
+    /// A smooth time of 0 arrives at once.
+    /// </summary>
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        if (smoothTime <= 0f || deltaTime <= 0f)
+        {
+            velocity = zero;
+            return smoothTime <= 0f ? target : current;
+        }
+        float omega = 2f / smoothTime;
+        float x = omega * deltaTime;
+        float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        Vector3 change = current - target;
+        Vector3 temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        Vector3 result = target + (change + temp) * decay;
+        // Never overshoot the target.
+        if (Dot(target - current, result - target) > 0f)
+        {
+            result = target;
+            velocity = zero;
+        }
+        return result;
+    }
+
     public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
     public static Vector3 operator -(Vector3 a, Vector3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
     public static Vector3 operator -(Vector3 a) => new(-a.x, -a.y, -a.z);

@@ -20,6 +20,7 @@ public abstract class Collider2D : Behaviour
     private Vector2 _offset;
     private PhysicsMaterial2D? _sharedMaterial;
     private float _density = 1f;
+    private short _collisionGroup;
 
     // Run-time state: each copy made by Instantiate builds its own fixtures.
     [NonSerialized] internal Body? body;
@@ -81,6 +82,23 @@ public abstract class Collider2D : Behaviour
         {
             _density = value;
             Rebuild();
+        }
+    }
+
+    /// <summary>
+    /// Shapes that share a negative group never touch each other (race cars drive through one another); a
+    /// positive group always collides; 0 is no group. Trigger overlaps follow the same rule.
+    /// </summary>
+    public int collisionGroup
+    {
+        get => _collisionGroup;
+        set
+        {
+            _collisionGroup = (short)Math.Clamp(value, short.MinValue, short.MaxValue);
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                fixtures[i].CollisionGroup = _collisionGroup;
+            }
         }
     }
 

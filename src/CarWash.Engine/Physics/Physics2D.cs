@@ -18,6 +18,17 @@ public static class Physics2D
         set => World.gravity = value;
     }
 
+    /// <summary>
+    /// Shapes on layer <paramref name="layerA"/> no longer touch (or overlap, as triggers) shapes on <paramref name="layerB"/>,
+    /// or do again. A shape counts on the layer its object had when the collider was switched on.
+    /// </summary>
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => World.IgnoreLayerCollision(layerA, layerB, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layerA, int layerB) => !World.LayersCollide(layerA, layerB);
+
+    /// <summary>Makes room for this many contacts at once, so that a busy scene's physics never has to make more mid-game.</summary>
+    public static void ReserveContacts(int count) => World.ReserveContacts(count);
+
     /// <summary>Whether ray casts and point queries report trigger colliders too.</summary>
     public static bool queriesHitTriggers
     {

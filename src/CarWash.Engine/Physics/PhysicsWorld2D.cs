@@ -32,6 +32,9 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
     private readonly ContactTracker _contacts = new();
     private readonly TriggerTracker _triggerTracker = new();
     private SolverIterations _iterations;
+
+    /// <summary>For each layer, the layers its shapes collide with (bit per layer); all by default.</summary>
+    private readonly int[] _collidesWith = NewMatrix();
     private int _nextSerial;
     private bool _jointsPending;
 
@@ -72,6 +75,100 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
         set => world.Gravity = AetherMath.ToAether(value);
     }
 
+    private static int[] NewMatrix()
+    {
+        var m = new int[32];
+        for (int i = 0; i < m.Length; i++)
+        {
+            m[i] = ~0;
+        }
+        return m;
+    }
+
+    public bool LayersCollide(int a, int b) => (_collidesWith[a & 31] & (1 << (b & 31))) != 0;
+
+    /// <summary>Stops (or restarts) shapes on one layer touching shapes on the other; triggers follow the same rule.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        a &= 31;
+        b &= 31;
+        if (ignore)
+        {
+            _collidesWith[a] &= ~(1 << b);
+            _collidesWith[b] &= ~(1 << a);
+        }
+        else
+        {
+            _collidesWith[a] |= 1 << b;
+            _collidesWith[b] |= 1 << a;
+        }
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider2D c = _colliders[i];
+            int layer = c.gameObject.layer & 31;
+            if (layer == a || layer == b)
+            {
+                for (int f = 0; f < c.fixtures.Count; f++)
+                {
+                    Filter(c.fixtures[f], layer);
+                }
+            }
+        }
+    }
+
+    /// <summary>Aether has 31 categories: a shape's layer is its category (layer 31 shares 30's).</summary>
+    private void Filter(Fixture f, int layer)
+    {
+        var category = (Category)(1 << Math.Min(layer, 30));
+        int row = _collidesWith[layer];
+        var with = (Category)((row & 0x3FFFFFFF) | (((row >> 30) | (row >>> 31)) & 1) << 30);
+        if (f.CollisionCategories != category)
+        {
+            f.CollisionCategories = category;
+        }
+        if (f.CollidesWith != with)
+        {
+            f.CollidesWith = with;
+        }
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> contacts at once. Aether makes a new contact object whenever the
+    /// world holds more contacts than ever before, which in a busy scene (cars landing on a chain) happens
+    /// mid-game; contacts it makes here and drops again are kept in its pool for later.
+    /// </summary>
+    public void ReserveContacts(int count)
+    {
+        if (count <= _reservedContacts)
+        {
+            return;
+        }
+        _reservedContacts = count;
+        // Far off, a box over a grid of dots: every dot is a contact with the box the moment the bodies join the world.
+        var far = new AVector2(-1e5f, -1e5f);
+        int side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        var box = new Body { BodyType = BodyType.Dynamic };
+        box.CreateRectangle(side + 2f, side + 2f, 1f, AVector2.Zero);
+        var dots = new Body { BodyType = BodyType.Static };
+        for (int i = 0; i < count; i++)
+        {
+            dots.CreateCircle(0.1f, 1f, new AVector2(i % side - side / 2f, i / side - side / 2f));
+        }
+        box.Position = far;
+        dots.Position = far;
+        world.Add(box);
+        world.Add(dots);
+        world.Remove(dots);
+        world.Remove(box);
+        // The solver's list of the world's contacts grows with their count too.
+        world.Island.Reset(_bodies.Count + ReservedBodies, count, _joints.Count + ReservedJoints, world.ContactManager);
+    }
+
+    private const int ReservedBodies = 64;
+    private const int ReservedJoints = 64;
+
+    private int _reservedContacts;
+
     public int stepCount { get; private set; }
     public int bodyCount => _bodies.Count;
     public int colliderCount => _colliders.Count;
@@ -91,7 +188,7 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
         FinishBodies();
         WriteTransforms();
         _contacts.Deliver();
-        _triggerTracker.Update(world, _triggers, stepCount);
+        _triggerTracker.Update(world, _triggers, stepCount, this);
     }
 
     // ---- rigid bodies
@@ -502,8 +599,19 @@ internal sealed class PhysicsWorld2D : IRuntimeSystem
                 Restitution = c.bounciness,
             };
             body.Add(f);
+            if (f.Shape is ChainShape && f.Shape.Radius > _triggerTracker.chainReach)
+            {
+                _triggerTracker.chainReach = f.Shape.Radius;
+            }
+            // Aether refilters a fixture's contacts when its group changes, which needs the body it is on.
+            if (c.collisionGroup != 0)
+            {
+                f.CollisionGroup = (short)c.collisionGroup;
+            }
+            Filter(f, c.gameObject.layer & 31);
             c.fixtures.Add(f);
-            c.proxies.Add(null);
+            // Overlap outlines now rather than at a trigger's first touch, which may come mid-game; long chains get none.
+            c.proxies.Add(TriggerTracker.MakeProxies(f.Shape));
         }
         _shapeScratch.Clear();
         c.attached?.ApplyMass();

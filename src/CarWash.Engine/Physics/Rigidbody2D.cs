@@ -243,6 +243,23 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
+    /// <summary>
+    /// Turns the body to <paramref name="angle"/> degrees at once, like <see cref="rotation"/>, but without looking
+    /// for new contacts across the whole world: they are found in the next step. For code that sets an angle
+    /// every step (a car kept upright).
+    /// </summary>
+    public void SetRotation(float angle)
+    {
+        if (body is null)
+        {
+            transform.angle = angle;
+            return;
+        }
+        AVector2 p = body.Position;
+        body.SetTransformIgnoreContacts(ref p, angle * Mathf.Deg2Rad);
+        world!.WritePose(this);
+    }
+
     public bool IsAwake() => body is not null && body.Awake;
     public bool IsSleeping() => body is not null && !body.Awake;
 

@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace CarWash.Engine;
 
@@ -22,9 +23,11 @@ internal sealed class TriggerTracker
         public bool entered;
     }
 
-    private readonly List<Pair> _pairs = new(32);
-    private readonly List<Fixture> _found = new(32);
+    private readonly List<Pair> _pairs = new(128);
+    private readonly List<Fixture> _found = new(256);
     private readonly QueryReportFixtureDelegate _collect;
+    private readonly EdgeShape _edge = new(AVector2.Zero, new AVector2(1f, 0f));
+    private Manifold _manifold;
 
     public TriggerTracker()
     {
@@ -37,7 +40,10 @@ internal sealed class TriggerTracker
 
     public int pairCount => _pairs.Count;
 
-    public void Update(World world, List<Collider2D> triggers, int step)
+    /// <summary>The thickest chain line in the world: chains are found within this distance of a trigger's box.</summary>
+    public float chainReach;
+
+    public void Update(World world, List<Collider2D> triggers, int step, PhysicsWorld2D layers)
     {
         for (int i = 0; i < triggers.Count; i++)
         {
@@ -47,12 +53,28 @@ internal sealed class TriggerTracker
                 continue;
             }
             AABB box = Bounds(t);
+            // A chain's pieces are boxed without their thickness, so look that much further round the trigger.
+            AABB search = box;
+            if (chainReach > 0f)
+            {
+                search.LowerBound -= new AVector2(chainReach, chainReach);
+                search.UpperBound += new AVector2(chainReach, chainReach);
+            }
             _found.Clear();
-            world.QueryAABB(_collect, ref box);
+            world.QueryAABB(_collect, ref search);
             for (int f = 0; f < _found.Count; f++)
             {
                 Fixture fixture = _found[f];
                 if (fixture.Tag is not Collider2D other || ReferenceEquals(other, t) || ReferenceEquals(other.body, t.body))
+                {
+                    continue;
+                }
+                // A chain is reported once for each of its segments in the box: test it once.
+                if (SeenBefore(f))
+                {
+                    continue;
+                }
+                if ((t.collisionGroup < 0 && t.collisionGroup == other.collisionGroup) || !layers.LayersCollide(t.gameObject.layer, other.gameObject.layer))
                 {
                     continue;
                 }
@@ -70,7 +92,7 @@ internal sealed class TriggerTracker
                 {
                     continue;
                 }
-                if (!Overlaps(t, other, fixture))
+                if (!Overlaps(t, other, fixture, ref box))
                 {
                     continue;
                 }
@@ -115,6 +137,19 @@ internal sealed class TriggerTracker
         _pairs.RemoveRange(kept, count - kept);
     }
 
+    private bool SeenBefore(int index)
+    {
+        Fixture fixture = _found[index];
+        for (int i = 0; i < index; i++)
+        {
+            if (ReferenceEquals(_found[i], fixture))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private int Find(Collider2D trigger, Collider2D other)
     {
         for (int i = 0; i < _pairs.Count; i++)
@@ -154,8 +189,13 @@ internal sealed class TriggerTracker
         return all;
     }
 
-    private static bool Overlaps(Collider2D trigger, Collider2D other, Fixture otherFixture)
+    /// <param name="triggerBox">The trigger's world box: pieces of a long chain outside it are not measured.</param>
+    private bool Overlaps(Collider2D trigger, Collider2D other, Fixture otherFixture, ref AABB triggerBox)
     {
+        if (otherFixture.Shape is ChainShape chain)
+        {
+            return OverlapsChain(trigger, chain, otherFixture.Body, ref triggerBox);
+        }
         var input = new DistanceInput { UseRadii = true };
         trigger.body!.GetTransform(out input.TransformA);
         otherFixture.Body.GetTransform(out input.TransformB);
@@ -180,19 +220,75 @@ internal sealed class TriggerTracker
         return false;
     }
 
+    /// <summary>
+    /// A trigger against the pieces of a chain (a long ground line) that lie in its box, one scratch edge at a time:
+    /// outlines made for every piece of a long chain would cost a lot of memory, and making them as the trigger
+    /// moves along would feed the garbage collector.
+    /// </summary>
+    private bool OverlapsChain(Collider2D trigger, ChainShape chain, Body chainBody, ref AABB triggerBox)
+    {
+        chainBody.GetTransform(out ATransform chainPose);
+        trigger.body!.GetTransform(out ATransform triggerPose);
+        _edge.Radius = chain.Radius;
+        var reach = new AVector2(chain.Radius, chain.Radius);
+        int pieces = chain.ChildCount;
+        for (int b = 0; b < pieces; b++)
+        {
+            chain.ComputeAABB(out AABB piece, ref chainPose, b);
+            piece.LowerBound -= reach;
+            piece.UpperBound += reach;
+            if (!AABB.TestOverlap(ref piece, ref triggerBox))
+            {
+                continue;
+            }
+            _edge.Set(chain.Vertices[b], chain.Vertices[b + 1]);
+            for (int i = 0; i < trigger.fixtures.Count; i++)
+            {
+                Shape own = trigger.fixtures[i].Shape;
+                if (own is PolygonShape polygon)
+                {
+                    Collision.CollideEdgeAndPolygon(ref _manifold, _edge, ref chainPose, polygon, ref triggerPose);
+                }
+                else if (own is CircleShape circle)
+                {
+                    Collision.CollideEdgeAndCircle(ref _manifold, _edge, ref chainPose, circle, ref triggerPose);
+                }
+                else
+                {
+                    continue;
+                }
+                if (_manifold.PointCount > 0)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
     private static DistanceProxy[] ProxiesOf(Collider2D c, Fixture f)
     {
         int index = c.fixtures.IndexOf(f);
         DistanceProxy[]? made = c.proxies[index];
         if (made is null)
         {
-            Shape shape = f.Shape;
-            made = new DistanceProxy[shape.ChildCount];
-            for (int child = 0; child < made.Length; child++)
-            {
-                made[child] = new DistanceProxy(shape, child);
-            }
+            made = MakeProxies(f.Shape, true)!;
             c.proxies[index] = made;
+        }
+        return made;
+    }
+
+    /// <summary>The overlap outlines of a shape's pieces; null for a chain unless asked (chains are tested piece by piece).</summary>
+    internal static DistanceProxy[]? MakeProxies(Shape shape, bool chainsToo = false)
+    {
+        if (shape is ChainShape && !chainsToo)
+        {
+            return null;
+        }
+        var made = new DistanceProxy[shape.ChildCount];
+        for (int child = 0; child < made.Length; child++)
+        {
+            made[child] = new DistanceProxy(shape, child);
         }
         return made;
     }

@@ -149,7 +149,7 @@ public sealed class CanvasSystem : IRuntimeSystem
                 }
                 Transform t = e.graphic.transform;
                 Vector2 local = t.localToWorld.Inverse().Apply(point);
-                if (!e.graphic.rectTransform.rect.Contains(local) || !e.graphic.IsRaycastLocationValid(local))
+                if (!HitArea(e.graphic).Contains(local) || !e.graphic.IsRaycastLocationValid(local))
                 {
                     continue;
                 }
@@ -167,6 +167,13 @@ public sealed class CanvasSystem : IRuntimeSystem
             }
             _walk.Clear();
         }
+    }
+
+    private static Rect HitArea(Graphic graphic)
+    {
+        Rect r = graphic.rectTransform.rect;
+        float m = graphic.raycastMargin;
+        return m == 0f ? r : new Rect(r.x - m, r.y - m, r.width + 2f * m, r.height + 2f * m);
     }
 
     private bool InsideMasks(Vector2 point)

@@ -21,6 +21,8 @@ public sealed class EventSystem : IRuntimeSystem
         public bool isDown;
         public bool seen;
         public bool known;
+        /// <summary>Held down through a cancel or pressed in a quiet time: nothing hears it until it lifts.</summary>
+        public bool ignored;
     }
 
     private readonly Runtime _runtime;
@@ -31,6 +33,8 @@ public sealed class EventSystem : IRuntimeSystem
     private readonly List<IPointerTargetProvider> _providers = new(2);
     private readonly PointerEventData _probe;
     private GameObject? _mousePressed;
+    private bool _mouseIgnored;
+    private double _quietUntil = double.NegativeInfinity;
 
     private static readonly Comparison<RaycastResult> FrontFirst = static (a, b) =>
     {
@@ -68,6 +72,58 @@ public sealed class EventSystem : IRuntimeSystem
     public int pixelDragThreshold { get; set; } = 10;
 
     public GameObject? currentSelectedGameObject { get; private set; }
+
+    /// <summary>
+    /// While set, a press on a collider reaches nothing: something drawn over the whole world (a full-screen ad)
+    /// takes the pointer, and the world's mouse reactions are not held back by UI otherwise.
+    /// </summary>
+    public bool blockColliderPresses { get; set; }
+
+    /// <summary>
+    /// Ends every press and drag now, as a release would but without a click or a drop: pointer-up, end-drag and
+    /// mouse-up go out. A finger still down is then heard again only once it has lifted and pressed anew.
+    /// </summary>
+    public void CancelPointers()
+    {
+        for (int i = 0; i < _pointers.Count; i++)
+        {
+            PointerState state = _pointers[i];
+            if (!state.isDown || state.ignored)
+            {
+                continue;
+            }
+            PointerEventData d = state.data;
+            if (d.pointerPress is { } press)
+            {
+                EventDispatch.Execute<IPointerUpHandler>(press, d, static (h, e) => h.OnPointerUp(e));
+            }
+            if (d.pointerDrag is { } drag && d.dragging && !drag.isDestroyed)
+            {
+                EventDispatch.Execute<IEndDragHandler>(drag, d, static (h, e) => h.OnEndDrag(e));
+            }
+            d.eligibleForClick = false;
+            d.pointerPress = null;
+            d.rawPointerPress = null;
+            d.pointerDrag = null;
+            d.dragging = false;
+            state.ignored = true;
+        }
+        if (_mousePressed is { } held)
+        {
+            _mousePressed = null;
+            _mouseIgnored = true;
+            if (!held.isDestroyed)
+            {
+                EventDispatch.ExecuteMouse<IMouseUpHandler>(held, static h => h.OnMouseUp());
+            }
+        }
+    }
+
+    /// <summary>Presses in the next <paramref name="seconds"/> of real time reach nothing (a tap aimed at something just gone).</summary>
+    public void IgnorePressesFor(float seconds) =>
+        _quietUntil = Math.Max(_quietUntil, _runtime.time.unscaledTimeAsDouble + seconds);
+
+    private bool IsQuiet => _runtime.time.unscaledTimeAsDouble < _quietUntil;
 
     public void SetSelectedGameObject(GameObject? selected) => currentSelectedGameObject = selected;
 
@@ -200,6 +256,18 @@ public sealed class EventSystem : IRuntimeSystem
     private void Process(PointerState state, Vector2 position, bool isDown)
     {
         PointerEventData d = state.data;
+        if (isDown && !state.isDown && IsQuiet)
+        {
+            state.ignored = true;
+        }
+        if (state.ignored)
+        {
+            d.position = position;
+            state.known = true;
+            state.isDown = isDown;
+            state.ignored = isDown;
+            return;
+        }
         d.Reset();
         d.delta = state.known ? position - d.position : Vector2.zero;
         d.position = position;
@@ -393,6 +461,16 @@ public sealed class EventSystem : IRuntimeSystem
     private void ProcessMouseHandlers(PointerSnapshot primary, bool present)
     {
         bool down = present && primary.isDown;
+        if (_mouseIgnored)
+        {
+            _mouseIgnored = down;
+            return;
+        }
+        if (down && _runtime.input.primaryPressed && (IsQuiet || blockColliderPresses))
+        {
+            _mouseIgnored = true;
+            return;
+        }
         bool wasDown = _mousePressed is not null;
         if (!down)
         {

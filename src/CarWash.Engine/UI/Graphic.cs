@@ -16,6 +16,12 @@ public abstract class Graphic : Behaviour, IColorTarget
     }
     public bool raycastTarget = true;
 
+    /// <summary>
+    /// Room around the rectangle, in its own units, that still counts as a hit: a target drawn smaller than
+    /// the area it should answer for (a mud spot a splash of water reaches before it touches the picture).
+    /// </summary>
+    public float raycastMargin;
+
     /// <summary>The button or other selectable that tints this graphic by its state.</summary>
     internal Selectable? tintSource;
 

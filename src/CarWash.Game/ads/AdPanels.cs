@@ -7,10 +7,15 @@ namespace CarWash.Game.Ads;
 /// Draws the simulated ads as our own panels, each clearly labelled as an ad and linking nowhere:
 /// a full-screen interstitial whose close button comes after its delay, a rewarded "video" with a
 /// countdown, and a banner strip at the top or the bottom. Full-screen panels hold back every tap
-/// meant for the game. Lives for the whole run.
+/// meant for the game: one that appears ends whatever the fingers were dragging, and for a moment after
+/// it goes, taps reach nothing (a tap aimed at an X that has just closed by itself must not land on the game).
+/// Lives for the whole run.
 /// </summary>
 public sealed class AdPanels : Behaviour, IAdsPresenter
 {
+    /// <summary>How long after a full-screen ad taps reach nothing.</summary>
+    public const float TapQuietSeconds = 0.5f;
+
     public GameObject? interstitialPanel;
     public Button? btnCloseAd;
     public GameObject? videoPanel;
@@ -55,14 +60,24 @@ public sealed class AdPanels : Behaviour, IAdsPresenter
 
     public void ShowInterstitial()
     {
+        TakePointer();
         videoPanel?.SetActive(false);
         interstitialPanel?.SetActive(true);
+    }
+
+    /// <summary>The ad covers the game: drags end cleanly, and the world under it takes no presses.</summary>
+    private static void TakePointer()
+    {
+        EventSystem events = EventSystem.current;
+        events.CancelPointers();
+        events.blockColliderPresses = true;
     }
 
     public void SetCloseAvailable(bool available) => btnCloseAd?.gameObject.SetActive(available);
 
     public void ShowRewardedVideo(float seconds)
     {
+        TakePointer();
         interstitialPanel?.SetActive(false);
         videoPanel?.SetActive(true);
         _videoSeconds = seconds;
@@ -89,6 +104,9 @@ public sealed class AdPanels : Behaviour, IAdsPresenter
     {
         interstitialPanel?.SetActive(false);
         videoPanel?.SetActive(false);
+        EventSystem events = EventSystem.current;
+        events.blockColliderPresses = false;
+        events.IgnorePressesFor(TapQuietSeconds);
     }
 
     public void SetBanner(bool visible, AdsPosition position)

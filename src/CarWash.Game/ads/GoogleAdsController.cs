@@ -46,6 +46,22 @@ public sealed class GoogleAdsController : Behaviour
 
     private bool _isDuplicate;
 
+    private sealed class RunValues
+    {
+        public bool aGameHasEnded;
+    }
+
+    /// <summary>
+    /// Whether a game (a wash, a puzzle, a race) has been finished or skipped in this run. Until then no
+    /// interstitial shows: none at launch, none before the child has played. Kept per run, not stored, so that
+    /// every launch starts without one.
+    /// </summary>
+    public static bool aGameHasEnded
+    {
+        get => Runtime.Current.Session<RunValues>().aGameHasEnded;
+        private set => Runtime.Current.Session<RunValues>().aGameHasEnded = value;
+    }
+
     /// <summary>The controller in use.</summary>
     public static GoogleAdsController? instance => SingleInstance<GoogleAdsController>.Get();
 
@@ -89,7 +105,8 @@ public sealed class GoogleAdsController : Behaviour
     public bool isVideoReady => adsAllowed && adsVideo is not null && adsVideo.IsLoaded();
 
     /// <summary>Every interstitial of the game, wherever it is asked for, passes here.</summary>
-    private bool MayShowInterstitial() => adsAllowed;
+    /// <summary>An interstitial may show only with ads on and once a game has been finished or skipped in this run.</summary>
+    private bool MayShowInterstitial() => adsAllowed && aGameHasEnded;
 
     /// <summary>
     /// Follows a change of the parents' switch: off hides the banner and forgets the video (so a loaded one is never
@@ -149,15 +166,27 @@ public sealed class GoogleAdsController : Behaviour
         bannerView.LoadAd(TestDeviceRequest().Build());
     }
 
+    /// <summary>
+    /// The interstitial between games. Every caller but the home screen's back key asks at the end of a game (a win
+    /// panel, a skip confirmation), so such a call is the end of a game; before the first one, nothing shows.
+    /// </summary>
     public void ShowFullAdmod()
     {
-        if (!MayShowInterstitial())
+        if (StaticData.curScene != NameScene.HomeScene)
+        {
+            aGameHasEnded = true;
+        }
+        if (!adsAllowed)
         {
             return;
         }
-        if (interstitial is not null && interstitial.IsLoaded())
+        if (MayShowInterstitial() && interstitial is not null && interstitial.IsLoaded())
         {
             interstitial.Show();
+        }
+        else if (!aGameHasEnded)
+        {
+            Debug.Log("Interstitial held back: no game finished yet");
         }
         LoadFullAdmob();
     }
@@ -223,7 +252,10 @@ public sealed class GoogleAdsController : Behaviour
         adsVideo.LoadAd(TestDeviceRequest().Build(), idAdMobVideo);
     }
 
-    /// <summary>The start-up interstitial: shown only if it loaded within 2 s of its request.</summary>
+    /// <summary>
+    /// The start-up interstitial: shown only if it loaded within 2 s of its request, and only once a game has been
+    /// finished or skipped, which at launch it never has; it still gets one loaded for the first game's end.
+    /// </summary>
     public IEnumerator CoShowFullAdmod()
     {
         yield return new WaitForSeconds(1f);

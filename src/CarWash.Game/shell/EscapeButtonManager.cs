@@ -155,10 +155,10 @@ public sealed class EscapeButtonManager : Behaviour
         Camera.main?.gameObject.SendMessage(top, SendMessageOptions.DontRequireReceiver);
     }
 
-    /// <summary>The back key is live again two seconds after a press.</summary>
+    /// <summary>The back key is live again two seconds after a press, of real time: a press that paused the game must not lock it for good.</summary>
     public IEnumerator DisableEsc()
     {
-        yield return new WaitForSeconds(LockoutSeconds);
+        yield return new WaitForSecondsRealtime(LockoutSeconds);
         bDisableEsc = false;
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Globalization;
 using CarWash.Engine;
 using CarWash.Game.Ads;
 using CarWash.Game.Platform;
@@ -57,7 +58,10 @@ public sealed class HUDCanvas : Behaviour
 
     public bool isDuplicate => _isDuplicate;
 
-    /// <summary>Shows the star counter and counts the coins up from 0 to the balance.</summary>
+    /// <summary>
+    /// Shows the star counter and counts the coins up to the balance, from the number on the label: the label never
+    /// drops back to a smaller number than it showed (a 0 and a count under the curtain read as lost coins).
+    /// </summary>
     public void Show()
     {
         // The home screen hides the curtain; the games after it need it back.
@@ -66,7 +70,7 @@ public sealed class HUDCanvas : Behaviour
             levelTrans.gameObject.SetActive(true);
         }
         totalStar?.SetActive(true);
-        CountCoins(0d, UserInfo.Coin, CoinCountUpSeconds);
+        CountCoins(ShownCoins(), UserInfo.Coin, CoinCountUpSeconds);
     }
 
     /// <summary>Counts the coin counter from one balance to another, in place of a count still running.</summary>
@@ -94,6 +98,10 @@ public sealed class HUDCanvas : Behaviour
 
     /// <summary>Counts the coin label from <paramref name="from"/> up (or down) to the balance, as a reward is paid.</summary>
     public void CountCoinsFrom(double from) => CountCoins(from, UserInfo.Coin, CoinCountUpSeconds);
+
+    /// <summary>The number the coin label shows now, or the balance when it shows none.</summary>
+    private double ShownCoins() =>
+        coinTxt != null && double.TryParse(coinTxt.text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out double shown) ? shown : UserInfo.Coin;
 
     public void HideAll()
     {

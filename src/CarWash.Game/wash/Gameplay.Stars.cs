@@ -1,5 +1,6 @@
 using System;
 using System.Collections;
+using System.Globalization;
 using CarWash.Engine;
 using CarWash.Game.Ads;
 using CarWash.Game.Shell;
@@ -21,6 +22,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte2[0] = true;
             CheckCompleteGame2();
+            HighlightNextToolButton();
         }
     }
 
@@ -32,6 +34,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte1[0] = true;
             CheckCompleteGame1();
+            HighlightNextToolButton();
         }
     }
 
@@ -43,6 +46,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte2[1] = true;
             CheckCompleteGame2();
+            HighlightNextToolButton();
         }
     }
 
@@ -54,6 +58,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte1[1] = true;
             CheckCompleteGame1();
+            HighlightNextToolButton();
         }
     }
 
@@ -65,6 +70,7 @@ public sealed partial class Gameplay
         {
             CheckComplelte1[2] = true;
             CheckCompleteGame1();
+            HighlightNextToolButton();
         }
     }
 
@@ -79,6 +85,7 @@ public sealed partial class Gameplay
         int count = ++starsInflateTires;
         if (count == StarsPerJob)
         {
+            LogJobDone(WashJob.InflateTires);
             Tool5Stars();
         }
         AddStarOnButton(WashJob.InflateTires, count);
@@ -93,6 +100,7 @@ public sealed partial class Gameplay
             }
             CheckComplelte3[0] = true;
             CheckCompleteGame3();
+            HighlightNextToolButton();
         }
         if (TestSecondActions())
         {
@@ -113,6 +121,7 @@ public sealed partial class Gameplay
         int count = ++starsFuel;
         if (count == StarsPerJob)
         {
+            LogJobDone(WashJob.Fuel);
             Tool5Stars();
         }
         AddStarOnButton(WashJob.Fuel, count);
@@ -127,12 +136,17 @@ public sealed partial class Gameplay
         {
             CheckComplelte3[1] = true;
             CheckCompleteGame3();
+            HighlightNextToolButton();
         }
     }
 
     /// <summary>Steps 1 to 4 of a star of the jobs "01" to "05": count, button, progress gate, Next button.</summary>
     private void CountStar(int job, int count, int gate)
     {
+        if (count == StarsPerJob)
+        {
+            LogJobDone(job);
+        }
         if (count == StarsPerJob && job != WashJob.RotatingBrush)
         {
             Tool5Stars();
@@ -149,6 +163,10 @@ public sealed partial class Gameplay
             SetShown(ButtonNext, true);
         }
     }
+
+    /// <summary>How long a job took shows in the log, in game time.</summary>
+    private static void LogJobDone(int job) =>
+        Debug.Log($"Job {WashJob.StateOf(job)} done at {Time.time.ToString("0.00", CultureInfo.InvariantCulture)} s");
 
     private static void AddStarOnButton(int job, int count)
     {
@@ -302,12 +320,37 @@ public sealed partial class Gameplay
         }
         _rewardPaid = true;
         UserInfo.AddCoins(Reward, "wash won");
+        AddEarnedStars();
         Text? coins = HUDCanvas.Instance?.coinTxt;
         if (coins != null)
         {
             coins.text = Commons.GetFriendlyNumber(UserInfo.Coin);
         }
     }
+
+    /// <summary>
+    /// The stars of a won wash count: five for every finished job go to this wash's and the player's totals, and
+    /// the total is stored. A skip pays none.
+    /// </summary>
+    private void AddEarnedStars()
+    {
+        int stars = StarsPerJob * (Finished(CheckComplelte1) + Finished(CheckComplelte2) + Finished(CheckComplelte3));
+        GameData.CollectedStars = SaturatingAdd(GameData.CollectedStars, stars);
+        GameData.TotalStars = SaturatingAdd(GameData.TotalStars, stars);
+        GameData.SetStarsToPP();
+    }
+
+    private static int Finished(bool[] flags)
+    {
+        int n = 0;
+        for (int i = 0; i < flags.Length; i++)
+        {
+            n += flags[i] ? 1 : 0;
+        }
+        return n;
+    }
+
+    private static int SaturatingAdd(int total, int add) => total > int.MaxValue - add ? int.MaxValue : total + add;
 
     /// <summary>Before a race the vehicle drives out first; otherwise the next game comes at once.</summary>
     private void MoveOn()
@@ -333,7 +376,7 @@ public sealed partial class Gameplay
             Debug.LogError("Skip not offered: no HUD canvas");
             return;
         }
-        hud.ShowMess("Skip game ? \nYou will not receive the  reward !", false);
+        hud.ShowMess(MessagePopup.SkipQuestion, false);
         MessagePopup? popup = hud.messPopup;
         if (popup == null)
         {

@@ -191,9 +191,30 @@ public sealed partial class Gameplay : Behaviour
         return IsShown(moveVehicle.tool1) || IsShown(moveVehicle.tool2);
     }
 
+    /// <summary>A tire's valve arrow, shown or not (a hidden one cannot be found by its path).</summary>
+    private static GameObject? ValveArrow(int wheel) => GameObject.Find($"Wheel{wheel}/Valwe")?.transform.Find("Arrow")?.gameObject;
+
+    /// <summary>Only the tool that is out shows arrows, and only at its targets still to do: a pick shows its own.</summary>
+    private void HideJobArrows()
+    {
+        foreach (Branch branch in FindObjectsOfType<Branch>())
+        {
+            SetShown(branch.arrow, false);
+        }
+        foreach (Stains stain in FindObjectsOfType<Stains>())
+        {
+            SetShown(stain.arrow, false);
+        }
+        for (int wheel = 1; wheel <= 3; wheel++)
+        {
+            SetShown(ValveArrow(wheel), false);
+        }
+    }
+
     /// <summary>Puts every tool away; each pick runs this first.</summary>
     public void DisableAllTools()
     {
+        HideJobArrows();
         Tutorial.tutorialState = "";
         Tutorial.timeWaitToShowHelp = Tutorial.PeriodToShowHelp;
         Tutorial.bPause = true;
@@ -231,9 +252,10 @@ public sealed partial class Gameplay : Behaviour
         }
         DisableAllTools();
         ShowAtOrigin(shears);
+        string toCut = shears != null && shears.GetComponent<Shears>() is { } cutter ? cutter.BranchesToCut : "";
         foreach (Branch branch in FindObjectsOfType<Branch>())
         {
-            SetShown(branch.arrow, true);
+            SetShown(branch.arrow, RemainingParts.Contains(toCut, branch.name));
         }
         StartTutorial(WashJob.CutBranches);
         ClickSound();
@@ -257,12 +279,13 @@ public sealed partial class Gameplay : Behaviour
         {
             return;
         }
-        foreach (Stains stain in FindObjectsOfType<Stains>())
-        {
-            SetShown(stain.arrow, true);
-        }
         ClickSound();
         DisableAllTools();
+        string toWash = waterGun != null ? waterGun.LeftToBeCleaned : "";
+        foreach (Stains stain in FindObjectsOfType<Stains>())
+        {
+            SetShown(stain.arrow, RemainingParts.Contains(toWash, stain.name));
+        }
         waterGun?.Activate();
         StartTutorial(WashJob.CleanStains);
     }
@@ -304,8 +327,9 @@ public sealed partial class Gameplay : Behaviour
         }
         DisableAllTools();
         ShowAtOrigin(TirePump);
-        SetShown(GameObject.Find("Wheel1/Valwe/Arrow"), true);
-        SetShown(GameObject.Find("Wheel2/Valwe/Arrow"), true);
+        Tools.TirePump? pump = TirePump != null ? TirePump.GetComponent<Tools.TirePump>() : null;
+        SetShown(ValveArrow(1), pump == null || pump.Wheel1Inflated < Tools.TirePump.FullLevel);
+        SetShown(ValveArrow(2), pump == null || pump.Wheel2Inflated < Tools.TirePump.FullLevel);
         StartTutorial(WashJob.InflateTires);
         ClickSound();
     }
@@ -361,7 +385,12 @@ public sealed partial class Gameplay : Behaviour
         LevelTransition.Instance?.HideScene("Gameplay", 0.1f);
     }
 
-    /// <summary>Makes the button of the first job not yet started glow, or ends the hints when none is left.</summary>
+    /// <summary>
+    /// Makes the button of the next job still to do glow, or ends the hints when none is left. Run after the
+    /// arrival and again whenever a job is finished, so the glow and the hint's hand move on to the next job: the
+    /// first job of the tool bar that the variant offers and that is not finished (a job begun but put away is
+    /// still to do).
+    /// </summary>
     public void HighlightNextToolButton()
     {
         if (GameData.TutorialShown == 0)
@@ -369,8 +398,7 @@ public sealed partial class Gameplay : Behaviour
             Tutorial.timeWaitToShowHelp = 1f;
         }
         nextTool = 1;
-        while (nextTool <= WashJob.Count &&
-               (WashJob.Lists(RemovedToolsList, nextTool) || WashJob.Lists(AllCompletedToolActions, nextTool)))
+        while (nextTool <= WashJob.Count && !IsStillToDo(nextTool))
         {
             nextTool++;
         }
@@ -392,6 +420,23 @@ public sealed partial class Gameplay : Behaviour
             StartCoroutine(nameof(ActivateGlowAnim), glow);
         }
     }
+
+    /// <summary>Offered by this wash (not removed, its button on the tool bar) and not finished.</summary>
+    public bool IsStillToDo(int job) =>
+        !WashJob.Lists(RemovedToolsList, job) && !IsFinished(job) && GameObject.Find(WashJob.ButtonOf(job)) != null;
+
+    /// <summary>The job's completion flag: once five stars, always finished for this wash.</summary>
+    public bool IsFinished(int job) => job switch
+    {
+        WashJob.CutBranches => CheckComplelte2[0],
+        WashJob.CleanDirt => CheckComplelte1[0],
+        WashJob.CleanStains => CheckComplelte2[1],
+        WashJob.Bubbles => CheckComplelte1[1],
+        WashJob.RotatingBrush => CheckComplelte1[2],
+        WashJob.InflateTires => CheckComplelte3[0],
+        WashJob.Fuel => CheckComplelte3[1],
+        _ => false,
+    };
 
     public IEnumerator ActivateGlowAnim(Animator anim)
     {

@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using CarWash.Engine;
+using CarWash.Game.Platform;
 using CarWash.Game.Shell;
 using CarWash.Game.State;
 using CarWash.Game.Wash.Tools;
@@ -19,7 +20,6 @@ public sealed class Tutorial : Behaviour
     public const string SelectCarScene = "SelectCar";
     public const string GameplayScene = "Gameplay";
     public const string ButtonsState = "buttons";
-    public const string NextButton = "btnNext";
     public const string SelectCarState = "select_car";
 
     private sealed class HintValues
@@ -73,12 +73,24 @@ public sealed class Tutorial : Behaviour
 
     private static bool NoPopupOpen => MenuManager.activeMenu == "";
 
+    /// <summary>A popup or a full-screen ad covers the wash: a hand under it would show nothing to anyone.</summary>
+    private static bool WashCovered => !NoPopupOpen || AdsSimulator.Current.isShowingFullScreen;
+
     private static void RestartCountdown() => timeWaitToShowHelp = PeriodToShowHelp;
 
     /// <summary>The wash check, every 0.1 s.</summary>
     public void TestHelpPointerGameplay()
     {
-        if (NoPopupOpen && !bPause)
+        if (WashCovered)
+        {
+            // The wait starts again once the wash is in view: the child gets the whole of it to try alone.
+            HidePointer();
+            if (tutorialState == ButtonsState)
+            {
+                tutorialState = "";
+            }
+        }
+        else if (!bPause)
         {
             if (bHidden)
             {
@@ -118,59 +130,29 @@ public sealed class Tutorial : Behaviour
     }
 
     /// <summary>
-    /// The button the hand points at for the controller's next job: jobs 1 to 7 are their tool-bar buttons,
-    /// and 8 (nothing left to do) is Next. The hint follows the controller's numbers, so the hand points at
-    /// the button that glows.
+    /// The button the hand points at for the controller's next job: jobs 1 to 7 are their tool-bar buttons, the
+    /// numbers the controller glows them by, so the hand points at the button that glows. Past 7 nothing is left
+    /// to do, and nothing is pointed at.
     /// </summary>
-    public static string HintButtonOf(int nextTool) =>
-        nextTool is >= 1 and <= WashJob.Count ? WashJob.ButtonOf(nextTool) : NextButton;
+    public static string? HintButtonOf(int nextTool) =>
+        nextTool is >= 1 and <= WashJob.Count ? WashJob.ButtonOf(nextTool) : null;
 
-    /// <summary>
-    /// The shown button of the next job, or of the first later job still to do when that one's button is not
-    /// on screen: the garage's tool bar holds only the tire and fuel buttons, while the controller's next
-    /// job there starts at 1.
-    /// </summary>
-    private static GameObject? HintButton(Gameplay? gameplay, int next)
-    {
-        if (next > WashJob.Count || gameplay == null)
-        {
-            return GameObject.Find(HintButtonOf(next));
-        }
-        for (int job = next; job <= WashJob.Count; job++)
-        {
-            bool stillToDo = !WashJob.Lists(gameplay.RemovedToolsList, job) && !WashJob.Lists(gameplay.AllCompletedToolActions, job);
-            if (job == next || stillToDo)
-            {
-                GameObject? button = GameObject.Find(WashJob.ButtonOf(job));
-                if (button != null)
-                {
-                    return button;
-                }
-            }
-        }
-        return null;
-    }
+    private static readonly Vector3 ButtonLift = new(0.5f, 1f, 0f);
 
     private void ShowButtonHint(int next)
     {
-        transform.localRotation = Quaternion.Euler(0f, 0f, 120f);
-        bool toNext = next > WashJob.Count;
-        GameObject? button = HintButton(Gameplay.Instance, next);
-        if (button == null)
+        string? name = HintButtonOf(next);
+        GameObject? button = name != null ? GameObject.Find(name) : null;
+        Gameplay? gameplay = Gameplay.Instance;
+        // A finished job's button, one the tool bar does not show (during the arrival), or any button while the
+        // vehicle drives away, is no way on.
+        if (button == null || MoveVehicle.bTestDrive || (gameplay != null && !gameplay.IsStillToDo(next)))
         {
-            if (toNext)
-            {
-                // Nothing to point at: the hand stays where it is.
-                PointAtHere();
-            }
-            else
-            {
-                HidePointer();
-            }
+            HidePointer();
             return;
         }
-        Vector3 lift = toNext ? new Vector3(0.2f, 1f, 0f) : new Vector3(0.5f, 1f, 0f);
-        transform.position = WorldPositionOf(button) + lift;
+        transform.localRotation = Quaternion.Euler(0f, 0f, 120f);
+        transform.position = WorldPositionOf(button) + ButtonLift;
         PointAtHere();
     }
 
@@ -367,6 +349,11 @@ public sealed class Tutorial : Behaviour
         animTutorial?.SetTrigger("Hide");
         RestartCountdown();
         bHidden = true;
+        // A child still waiting is shown the way again after the next wait, as long as nothing was picked.
+        if (tutorialState == ButtonsState)
+        {
+            tutorialState = "";
+        }
     }
 
     public IEnumerator MovePoinnter()

@@ -26,7 +26,7 @@ public class ControllerParameterTests
             new[] { ("bDrive", Bool), ("bDriveOut", Bool), ("bFlyOut", Bool), ("bTest", Bool) }
         },
         { "hose nozzle", () => NozzleAnimations.CreateController(), new[] { ("clean", Bool) } },
-        { "water gun", () => NozzleAnimations.CreateController(NozzleAnimations.GunSprayPath), new[] { ("clean", Bool) } },
+        { "water gun", NozzleAnimations.CreateGunController, new[] { ("clean", Bool), ("held", Bool) } },
         { "shears", ShearsAnimations.CreateController, new[] { ("Cut", Trigger) } },
         {
             "tutorial hand", TutorialHandAnimations.CreateController,

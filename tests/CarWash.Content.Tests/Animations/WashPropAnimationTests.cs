@@ -93,6 +93,37 @@ public class WashPropAnimationTests
     }
 
     [Fact]
+    public void The_gun_jet_runs_while_held_and_throws_drops_only_while_a_stain_washes_off()
+    {
+        using var rt = new Runtime(new RuntimeOptions());
+        AnimationRig rig = AnimationRig.Build(rt, NozzleAnimations.CreateGunController(), "splash2/Jet", "splash2/Splash", "splash2/Drops");
+        // held, clean -> jet shown, drops shown; in the order a press, a stain, its end, a release and a late stain go.
+        (bool held, bool clean, bool jet, bool drops)[] steps =
+        {
+            (false, false, false, false),
+            (true, false, true, false),
+            (true, true, true, true),
+            (true, false, true, false),
+            (false, false, false, false),
+            (false, true, true, true),
+            (false, false, false, false),
+        };
+        foreach ((bool held, bool clean, bool jet, bool drops) in steps)
+        {
+            rig.animator.SetBool("held", held);
+            rig.animator.SetBool("clean", clean);
+            rig.rt.Step(AnimationRig.Frame);
+            rig.rt.Step(AnimationRig.Frame);
+            string when = $"held {held}, clean {clean}";
+            Assert.True(jet == rig.Child("splash2").gameObject.activeSelf, when);
+            if (jet)
+            {
+                Assert.True(drops == rig.Child("splash2/Drops").gameObject.activeSelf, when);
+            }
+        }
+    }
+
+    [Fact]
     public void The_pump_strokes_once_per_inflation_step_while_active()
     {
         using var rt = new Runtime(new RuntimeOptions());
@@ -110,24 +141,24 @@ public class WashPropAnimationTests
     public void The_tutorial_hand_fades_in_taps_presses_for_the_drag_and_fades_out_on_lift()
     {
         using var rt = new Runtime(new RuntimeOptions());
-        AnimationRig rig = AnimationRig.Build(rt, TutorialHandAnimations.CreateController(), TutorialHandAnimations.HandPath);
-        Assert.Equal(0f, rig.Alpha("Hand"));
+        AnimationRig rig = AnimationRig.Build(rt, TutorialHandAnimations.CreateController(), TutorialHandAnimations.HandPath, TutorialHandAnimations.ArtPath);
+        Assert.Equal(0f, rig.Alpha("Hand/Art"));
         rig.animator.SetTrigger("moveStart");
         rig.Seconds(0.8f);
         Assert.Equal(TutorialHandAnimations.TapState, rig.state);
-        Assert.Equal(1f, rig.Alpha("Hand"));
+        Assert.Equal(1f, rig.Alpha("Hand/Art"));
         rig.animator.SetTrigger("move");
         rig.Seconds(0.8f);
         Assert.Equal(TutorialHandAnimations.DragState, rig.state);
         rig.animator.SetTrigger("moveEnd");
         rig.Seconds(0.6f);
         Assert.Equal(TutorialHandAnimations.HiddenState, rig.state);
-        Assert.Equal(0f, rig.Alpha("Hand"));
+        Assert.Equal(0f, rig.Alpha("Hand/Art"));
 
         // "Hide" on a hand that is already gone must not flash it back to full before fading.
         rig.animator.SetTrigger("Hide");
         rig.rt.Step(AnimationRig.Frame);
-        Assert.Equal(0f, rig.Alpha("Hand"));
+        Assert.Equal(0f, rig.Alpha("Hand/Art"));
     }
 
     [Fact]

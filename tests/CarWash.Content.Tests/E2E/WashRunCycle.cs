@@ -7,9 +7,10 @@ using System.Threading.Tasks;
 namespace CarWash.Content.Tests.E2E;
 
 /// <summary>
-/// A whole cycle of the next-game choice in one run: wash 1 (the variant asked for) is won, wash 2 (whatever the
-/// draw brings) is skipped, and wash 3 (the same variant again, drawn with numScene at 2) is won, so that the
-/// race comes next: the vehicle drives out and the test drive runs. The draws follow the seed; the first seed
+/// A whole cycle of the next-game choice in one run: wash 1 (the variant asked for, as the level menu would start
+/// it) is won, wash 2 (whatever the draw brings) is skipped, and wash 3 (the same variant again, drawn with
+/// numScene at 2) is won, so that the race comes next: the vehicle drives out and the race of the level follows,
+/// where the gas pedal is held to the finish and "next" is tapped. The draws follow the seed; the first seed
 /// whose draws give a wash and then that variant again is found by running the cycle's first part.
 /// </summary>
 public static class WashRunCycle
@@ -17,9 +18,11 @@ public static class WashRunCycle
     public const string AfterWash1 = "game1.json";
     public const string AfterSkip = "game2.json";
     public const string DrivingOut = "driveout.json";
-    public const string TestDrive = "testdrive.json";
-    public const string Pedal = "pedal.json";
-    public const string GasPedal = "GasPedal";
+    public const string RaceStart = "race.json";
+    public const string RaceWon = "racewon.json";
+
+    /// <summary>The race level of the cycle for a vehicle: each starting vehicle's cycle races on another map.</summary>
+    public static int LevelFor(int car) => car + 1;
 
     private const int SeedsToTry = 48;
     private const int SeedBatch = 8;
@@ -38,17 +41,22 @@ public static class WashRunCycle
         WashRunScripts.Arrive(script);
         WashRunScripts.Wash(script, variant, car, first, second);
         WashRunScripts.Win(script);
-        // The drive-out: one frame, 0.5 s, 0.5 s, then the vehicle leaves the bay; the test drive shows from 4.8 s.
+        // The drive-out: one frame, 0.5 s, 0.5 s, then the vehicle leaves the bay; 2 s into it the race is asked for.
         script.Add("wait 2.5");
         script.Add("dump " + DrivingOut);
-        script.Add("wait 4.5");
-        script.Add("dump " + TestDrive);
-        script.Add("down @" + GasPedal);
-        script.Add("hold 3");
-        script.Add("dump " + Pedal);
-        script.Add("up");
+        script.Add($"until scene {Game.Shell.LevelTransition.RaceSceneFor(LevelFor(car))} 15");
+        script.Add("dump " + RaceStart);
+        // The press comes once the loading screen has faded away, during the countdown.
         script.Add("wait 1");
-        return await WashRunner.RunAsync(new WashRunRequest($"cycle-v{variant}-car{car:00}", car, variant, seed, script) { seconds = 400 });
+        script.Add("down @btnGas");
+        script.Add("hold 1");
+        script.Add("until object winEffect 180");
+        script.Add("until object btnNext 10");
+        script.Add("dump " + RaceWon);
+        script.Add("up");
+        script.Add("tap @btnNext");
+        script.Add("wait 2");
+        return await WashRunner.RunAsync(new WashRunRequest($"cycle-v{variant}-car{car:00}", car, variant, seed, script) { seconds = 500, level = LevelFor(car) });
     }
 
     /// <summary>Wash 1 won, wash 2 skipped: the cycle stands at its third game.</summary>
@@ -85,7 +93,7 @@ public static class WashRunCycle
             var tries = new List<Task<WashRunResult>>();
             for (int seed = from; seed < from + SeedBatch; seed++)
             {
-                tries.Add(WashRunner.RunAsync(new WashRunRequest($"seed{seed}-v{variant}-car{car:00}", car, variant, seed, prefix) { seconds = 300 }));
+                tries.Add(WashRunner.RunAsync(new WashRunRequest($"seed{seed}-v{variant}-car{car:00}", car, variant, seed, prefix) { seconds = 300, level = LevelFor(car) }));
             }
             int found = 0;
             foreach (WashRunResult run in await Task.WhenAll(tries))

@@ -6,8 +6,8 @@ using CarWash.Engine;
 
 namespace CarWash.Content.Tests.E2E;
 
-/// <summary>One active object of a state dump: its path, world position and screen rectangle (top-left origin).</summary>
-public sealed record DumpedObject(string name, string path, Vector2 position, Rect? screenRect)
+/// <summary>One active object of a state dump: its path, world position, screen rectangle (top-left origin), its label's words and how opaque it is drawn.</summary>
+public sealed record DumpedObject(string name, string path, Vector2 position, Rect? screenRect, string? text = null, float alpha = 1f)
 {
     /// <summary>Where a script's "@NAME" points for this object: the centre of its screen rectangle.</summary>
     public Vector2 screenCentre => screenRect is { } r ? new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f) : WashRunScreen.ToScreen(position);
@@ -53,18 +53,20 @@ public sealed class WashRunDump
             {
                 rect = new Rect(r[0].GetSingle(), r[1].GetSingle(), r[2].GetSingle(), r[3].GetSingle());
             }
-            var obj = new DumpedObject(o.GetProperty("name").GetString() ?? "", o.GetProperty("path").GetString() ?? "", new Vector2(pos[0].GetSingle(), pos[1].GetSingle()), rect);
+            string? text = o.TryGetProperty("text", out JsonElement t) ? t.GetString() : null;
+            float alpha = o.TryGetProperty("alpha", out JsonElement a) ? a.GetSingle() : 1f;
+            var obj = new DumpedObject(o.GetProperty("name").GetString() ?? "", o.GetProperty("path").GetString() ?? "", new Vector2(pos[0].GetSingle(), pos[1].GetSingle()), rect, text, alpha);
             dump.objects.Add(obj);
             dump._byPath.TryAdd(obj.path, obj);
         }
         return dump;
     }
 
+    /// <summary>A string preference, or null when it is not stored.</summary>
+    public string? PrefText(string key) => _prefs.TryGetValue(key, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
     /// <summary>An integer preference, or null when it is not stored.</summary>
     public int? Pref(string key) => _prefs.TryGetValue(key, out JsonElement v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : null;
-
-    /// <summary>A text preference, or null when it is not stored.</summary>
-    public string? PrefText(string key) => _prefs.TryGetValue(key, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     /// <summary>The active object at that path, or whose path ends with "/" + <paramref name="pathEnd"/>.</summary>
     public DumpedObject? Find(string pathEnd)

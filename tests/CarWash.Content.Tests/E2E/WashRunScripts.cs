@@ -95,7 +95,7 @@ public static class WashRunScripts
     /// Holds the shears and brings their catching area onto each branch in turn: the shears hang
     /// <see cref="Shears.offPos"/> below-left of the finger, so the finger goes that far above-right of the branch.
     /// </summary>
-    private static void CutBranches(List<string> s, WashRunDump probe)
+    public static void CutBranches(List<string> s, WashRunDump probe)
     {
         // The default of Shears.offPos.
         var grip = new Vector2(1f, 0.6f);
@@ -119,7 +119,7 @@ public static class WashRunScripts
     /// finger goes where the gun must be plus that offset. The landing point is inactive until the jet runs, so its
     /// place comes from the gun's rig.
     /// </summary>
-    private static void WashStains(List<string> s, WashRunDump probe)
+    public static void WashStains(List<string> s, WashRunDump probe)
     {
         DumpedObject gun = probe.Get(GunPath);
         Vector2 press = WashRunScreen.ToWorld(gun.screenCentre);
@@ -146,7 +146,7 @@ public static class WashRunScripts
     /// Drags the tire pump's tip to each tire in turn and lets go; the pump glides onto the valve, pumps the tire
     /// full and lets go of it. The tip must reach the valve of tire 1 and the middle of tires 2 and 3.
     /// </summary>
-    private static void InflateTires(List<string> s, WashRunDump probe)
+    public static void InflateTires(List<string> s, WashRunDump probe)
     {
         DumpedObject pump = probe.Get(TirePumpPath);
         Vector2 tip = probe.Get(TirePumpPath + "/" + TirePumpTemplate.TipName).position;
@@ -187,7 +187,7 @@ public static class WashRunScripts
     /// Holds the fuel nozzle until its tip is at the tank; the nozzle trails a point 3 pixels above-right of the
     /// finger, within its range, and goes in by itself. Five seconds of fuelling follow.
     /// </summary>
-    private static void FuelUp(List<string> s, WashRunDump probe)
+    public static void FuelUp(List<string> s, WashRunDump probe)
     {
         DumpedObject pump = probe.Get(GasPumpPath);
         Vector2 tip = probe.Get(GasPumpPath + "/NozzleMask/NozzleTip").position;

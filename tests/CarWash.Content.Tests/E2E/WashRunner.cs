@@ -20,6 +20,9 @@ public sealed record WashRunRequest(string name, int car, int variant, int seed,
 
     /// <summary>The scene to start in; null is a plain start, as a family's (no scene, vehicle or variant given).</summary>
     public string? scene { get; init; } = "GamePlay";
+
+    /// <summary>The race level (--level), when the run needs one.</summary>
+    public int? level { get; init; }
 }
 
 /// <summary>
@@ -150,6 +153,11 @@ public static class WashRunner
         if (!r.windowed)
         {
             yield return "--headless";
+        }
+        if (r.level is int level)
+        {
+            yield return "--level";
+            yield return level.ToString();
         }
         if (r.scene is not null)
         {

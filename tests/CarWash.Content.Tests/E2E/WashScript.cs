@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Globalization;
 using System.Text;
+using CarWash.Content.Templates.Tools;
 using CarWash.Content.Templates.Vehicles;
 using CarWash.Content.Templates.Wash;
 using CarWash.Engine;
@@ -13,17 +14,18 @@ namespace CarWash.Content.Tests.E2E;
 /// </summary>
 public static class WashScript
 {
-    /// <summary>The hose sprays from the nozzle's tip: its landing point is 3.36 units along the nozzle's up axis.</summary>
-    private const float SprayReach = 3.36f;
+    /// <summary>The hose sprays from the nozzle's tip: its landing point lies this far along the nozzle's up axis.</summary>
+    private static readonly float SprayReach = HoseTemplate.NozzleTip.y + HoseTemplate.LandingAheadOfTip;
     private static readonly Vector2 HoseHome = new(3f, -0.5f);
 
     public static string Screen(Vector2 world) =>
         string.Create(CultureInfo.InvariantCulture, $"{960f + 108f * world.x:0} {540f - 108f * world.y:0}");
 
-    /// <summary>Closes the start-up advert and waits out the arrival.</summary>
+    /// <summary>Waits out the arrival: no advert comes before a game has been played.</summary>
     public static void Arrive(StringBuilder s)
     {
-        s.AppendLine("until object btnCloseAd 12").AppendLine("tap @btnCloseAd").AppendLine("wait 4.2");
+        // The tool bar goes while the vehicle drives in and comes back once it has parked.
+        s.AppendLine("wait 3").AppendLine("until object btnCleanDirt 8").AppendLine("wait 0.5");
     }
 
     /// <summary>Holds the nozzle and steers the spray onto each mud spot long enough for its four hits.</summary>
@@ -62,12 +64,12 @@ public static class WashScript
         s.AppendLine("up").AppendLine("wait 0.5");
     }
 
-    /// <summary>Starts the brush, waits for its run, closes the win popup's advert and taps OK.</summary>
+    /// <summary>Starts the brush, waits for its run, closes the win popup's advert and taps OK once taps count again.</summary>
     public static void BrushAndWin(StringBuilder s)
     {
         s.AppendLine("tap @btnRotatingBrush").AppendLine("wait 9");
         s.AppendLine("until object PopUpWin 12").AppendLine("screenshot win.png");
         s.AppendLine("until object btnCloseAd 12").AppendLine("tap @btnCloseAd");
-        s.AppendLine("until object btnOK 12").AppendLine("wait 0.5").AppendLine("tap @btnOK").AppendLine("wait 1");
+        s.AppendLine("until object btnOK 12").AppendLine("wait 0.8").AppendLine("tap @btnOK").AppendLine("wait 1");
     }
 }

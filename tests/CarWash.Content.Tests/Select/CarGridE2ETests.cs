@@ -12,7 +12,8 @@ namespace CarWash.Content.Tests.Select;
 public sealed class CarGridE2ETests
 {
     /// <summary>With working ads the start-up advert comes first; a child closes it.</summary>
-    private const string CloseStartUpAd = "until object btnCloseAd 12\nwait 3.2\ntap @btnCloseAd\nwait 0.5\n";
+    /// <summary>No interstitial comes at launch (no game has ended yet): the start-up only gets its ads loaded.</summary>
+    private const string PassStartUp = "wait 3.5\n";
 
     private static void Coins(int coins) => UserInfo.Coin = coins;
 
@@ -93,7 +94,7 @@ public sealed class CarGridE2ETests
     public void A_watched_video_pays_200_coins_once(string offer, string title, string content)
     {
         using var stage = new SelectStage(() => Coins(600), adsFail: false);
-        stage.Play(CloseStartUpAd + offer + "\nwait 0.6\n");
+        stage.Play(PassStartUp + offer + "\nwait 0.6\n");
         MessagePopup popup = HUDCanvas.Instance!.messPopup!;
         Assert.Equal(title, popup.txtTitle!.text);
         Assert.Equal(content, popup.txtContent!.text);

@@ -6,6 +6,13 @@ using CarWash.Game.State;
 
 namespace CarWash.Content.Tests.Shell;
 
+/// <summary>The game's statics (services, switches, selection) are shared: these tests run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ShellStaticsCollection
+{
+    public const string Name = "Shell statics";
+}
+
 /// <summary>A scene that places the systems template and nothing else.</summary>
 internal sealed class SystemsOnlyScene : ISceneBuilder
 {

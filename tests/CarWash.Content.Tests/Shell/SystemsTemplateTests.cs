@@ -100,7 +100,9 @@ public class SystemsTemplateTests
     {
         using var stage = new SystemsStage();
         stage.Seconds(12f);
+        // Nothing at launch: no game has ended yet.
         Assert.False(AdsSimulator.Current.isShowingFullScreen);
+        Assert.Empty(stage.rt.log.lines.FindAll(l => l.Contains("HandleInterstitialOpened", System.StringComparison.Ordinal)));
         WinPopup win = stage.hud.winPopup!;
         int continued = 0;
 
@@ -118,6 +120,10 @@ public class SystemsTemplateTests
         Tap(stage, AdPanels.Instance!.btnCloseAd!.gameObject);
         Assert.False(AdsSimulator.Current.isShowingFullScreen);
 
+        // A tap right after the ad has gone was aimed at it: it lands nowhere.
+        Tap(stage, win.btnOK.gameObject);
+        Assert.Equal(0, continued);
+        stage.Seconds(AdPanels.TapQuietSeconds);
         Tap(stage, win.btnOK.gameObject);
         Assert.Equal(1, continued);
         stage.Seconds(0.6f);

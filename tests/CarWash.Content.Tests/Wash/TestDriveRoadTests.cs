@@ -23,8 +23,8 @@ public sealed class TestDriveRoadTests
         rt.StartScene("Road");
         rt.Step(WashContentStage.Frame);
 
-        // Over four seconds the road moves 20 units, more than two tiles, so every tile wraps at least once.
-        for (int frame = 0; frame < 240; frame++)
+        // Over fifteen seconds the road moves 75 units, more than three tiles, so every tile wraps at least once.
+        for (int frame = 0; frame < 900; frame++)
         {
             rt.Step(WashContentStage.Frame);
             float left = float.PositiveInfinity;
@@ -44,6 +44,18 @@ public sealed class TestDriveRoadTests
             }
             Assert.True(left <= -ViewHalfWidth && right >= ViewHalfWidth, $"frame {frame}: the road covers {left} to {right} of ±{ViewHalfWidth}");
         }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_road_picture_fills_its_tile_and_a_tile_is_wider_than_the_view_so_nothing_on_it_shows_twice(int picture)
+    {
+        using Runtime rt = WashContentStage.Make();
+        Sprite road = Resources.Load<Sprite>($"Wash/TestDrive/road{picture}")!;
+        Assert.InRange(road.worldSize.x, TestDriveTemplate.TileWidth - 0.02f, TestDriveTemplate.TileWidth + 0.02f);
+        Assert.True(TestDriveTemplate.TileWidth >= 2f * ViewHalfWidth + TestDriveTemplate.WidestThing);
     }
 
     private sealed class RoadScene(Action build) : ISceneBuilder

@@ -1,5 +1,6 @@
 using System;
 using CarWash.Engine;
+using CarWash.Game.Wash;
 
 namespace CarWash.Content.Tests.Wash;
 
@@ -16,6 +17,14 @@ public sealed class WashFrameAllocationTests
         using Runtime rt = WashContentStage.StartWash(variant);
         // Warm once the hint hand has shown and hidden: an animator binds a state's tracks the first time it enters it.
         WashContentStage.Seconds(rt, 12f);
+        // The hand comes back while the child waits; each time is an event, not a frame's cost: measure the frames
+        // after one has started, while it shows and fades.
+        Tutorial hand = EngineObject.FindObjectOfType<Tutorial>()!;
+        for (int i = 0; i < 60 * 10 && (hand.bHidden || Tutorial.tutorialState != Tutorial.ButtonsState); i++)
+        {
+            rt.Step(1f / 60f);
+        }
+        Assert.False(hand.bHidden);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++)
         {

@@ -11,12 +11,13 @@ namespace CarWash.Desktop.Tests.Shell;
 internal static class GameProcess
 {
     public const string PayScript = """
-        wait 12                 # the start-up interstitial comes and goes
+        wait 12                 # the start-up shows no interstitial: no game has ended yet
         tap @btnWin
         wait 2.5                # the win popup's ad, then its OK
         until object HUDCanvas/PopUps/PopUpWin/AnimationHolder/Body/btnOK 5
         wait 5.5                # the interstitial can be closed now
         tap @AdPanels/Interstitial/btnCloseAd
+        wait 0.8                # taps count again a moment after an ad
         tap @HUDCanvas/PopUps/PopUpWin/AnimationHolder/Body/btnOK
         wait 100000             # keep running until killed
         """;

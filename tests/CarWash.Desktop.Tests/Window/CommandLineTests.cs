@@ -96,5 +96,44 @@ public class CommandLineTests : IDisposable
         Assert.Equal(!kiosk, File.ReadAllText(Path.Combine(_dir, "log.txt")).Contains("Quit from the home screen", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("31")]
+    [InlineData("-3")]
+    [InlineData("twelve")]
+    public void A_race_level_outside_1_to_30_is_one_line_and_exit_2(string level)
+    {
+        var error = new StringWriter();
+        TextWriter console = Console.Error;
+        Console.SetError(error);
+        int code;
+        try
+        {
+            code = CommandLine.Run(new[] { "--headless", "--scene", "RaceMap2", "--level", level, "--data-dir", _dir }, _ => throw new InvalidOperationException("the game must not start"));
+        }
+        finally
+        {
+            Console.SetError(console);
+        }
+        Assert.Equal(ExitCodes.BadArgument, code);
+        // One line says what is wrong (other tests may write to the same console meanwhile).
+        string line = Assert.Single(error.ToString().Split('\n'), l => l.Contains("--level", StringComparison.Ordinal));
+        Assert.StartsWith("bubble-bay: ", line);
+    }
+
+    [Fact]
+    public void A_race_level_with_a_race_map_starts_that_race_at_that_level()
+    {
+        GameOptions? chosen = null;
+        int code = CommandLine.Run(new[] { "--headless", "--scene", "RaceMap2", "--level", "12", "--data-dir", _dir }, o =>
+        {
+            chosen = o;
+            return ExitCodes.Ok;
+        });
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal(("RaceMap2", 12), (chosen!.scene, chosen.level));
+    }
+
+
     private static int Program_Play(GameOptions options) => HeadlessRunner.Run(options);
 }

@@ -41,18 +41,20 @@ public class ScriptTests
             drag @A @CAR/Mask/Dirt/Dirt1 1.5
             hold 2
             key back
+            key fullscreen
             until scene GamePlay 30
             until object Popup
             screenshot out/shot one.png
             dump state.json
             """);
-        Assert.Equal(14, commands.Count);
+        Assert.Equal(15, commands.Count);
         Assert.Equal(ScriptCommandKind.Wait, commands[0].kind);
         Assert.Equal(4.5f, commands[0].seconds);
         Assert.Equal("CAR/Mask/Dirt/Dirt1", commands[7].to.objectName);
-        Assert.Equal(ScriptParser.DefaultUntilTimeout, commands[11].seconds);
-        Assert.Equal("out/shot one.png", commands[12].argument);
-        Assert.Equal(14, commands[12].line);
+        Assert.Equal(ScriptCommandKind.KeyFullScreen, commands[10].kind);
+        Assert.Equal(ScriptParser.DefaultUntilTimeout, commands[12].seconds);
+        Assert.Equal("out/shot one.png", commands[13].argument);
+        Assert.Equal(15, commands[13].line);
     }
 
     [Fact]

@@ -144,4 +144,21 @@ public class HitTestTests
         Assert.Equal(new Rect(960f + 108f - 108f, 540f + 108f - 54f, 216f, 108f), rt.screenRectProvider!(GameObject.Find("Sprite")!));
         Assert.Equal(new Rect(960f - 162f, 540f - 54f, 108f, 108f), rt.screenRectProvider!(GameObject.Find("Ball")!));
     }
+
+    [Theory]
+    [InlineData(0f, 555f, false)]
+    [InlineData(20f, 555f, true)]
+    [InlineData(20f, 575f, false)]
+    [InlineData(20f, 445f, true)]
+    public void A_margin_widens_the_hit_area_round_the_rectangle(float margin, float x, bool hit)
+    {
+        // A 100-pixel box at (500, 500) reaches 450 … 550.
+        using Runtime rt = UiStage.Start(() =>
+        {
+            Canvas canvas = UIFactory.CreateCanvas("Canvas", sortingOrder: 0);
+            UiStage.Box(canvas.transform, "Spot", 500, 500).raycastMargin = margin;
+        });
+
+        Assert.Equal(hit, rt.HitNames(x, 500).Contains("Spot"));
+    }
 }

@@ -250,4 +250,99 @@ public class PointerEventTests
         Assert.Equal(new[] { "MouseDown", "MouseUp", "MouseUpAsButton" }, nozzle.journal);
         Assert.Equal(new[] { "Nozzle:Exit#0" }, journal);
     }
+
+    [Fact]
+    public void Cancelling_ends_the_press_and_the_drag_cleanly_and_the_held_finger_is_heard_again_only_after_it_lifts()
+    {
+        var collider = new FakeCollider();
+        Nozzle? nozzle = null;
+        (Runtime rt, List<string> journal) = StageWithBox(_ =>
+        {
+            var go = new GameObject("Nozzle");
+            nozzle = go.AddComponent<Nozzle>();
+            collider.target = go;
+        });
+        using (rt)
+        {
+            EventSystem.Of(rt).AddPointerTargetProvider(collider);
+            // One finger drags the box, the mouse-style reactions hold the collider at the middle of the screen.
+            rt.Pointers(UiStage.P(0, 960, 540, true), UiStage.P(1, 500, 500, true));
+            rt.Pointers(UiStage.P(0, 960, 540, true), UiStage.P(1, 560, 500, true));
+            journal.Clear();
+            nozzle!.journal.Clear();
+
+            EventSystem.Of(rt).CancelPointers();
+            Assert.Equal(new[] { "Box:Up#1", "Box:EndDrag#1" }, journal);
+            Assert.Equal(new[] { "MouseUp" }, nozzle.journal);
+
+            // Still held and moved, then lifted: nothing more, no click.
+            rt.Pointers(UiStage.P(0, 950, 540, true), UiStage.P(1, 520, 500, true));
+            rt.Pointers(UiStage.P(0, 950, 540, false), UiStage.P(1, 500, 500, false));
+            Assert.Equal(new[] { "Box:Up#1", "Box:EndDrag#1" }, journal);
+            Assert.Equal(new[] { "MouseUp" }, nozzle.journal);
+
+            // A new press is heard as ever.
+            rt.Pointer(500, 500, true);
+            rt.Pointer(500, 500, false);
+            Assert.Contains("Box:Click#0", journal);
+        }
+    }
+
+    [Fact]
+    public void A_press_in_a_quiet_time_reaches_nothing_even_when_released_after_it()
+    {
+        var collider = new FakeCollider();
+        Nozzle? nozzle = null;
+        (Runtime rt, List<string> journal) = StageWithBox(_ =>
+        {
+            var go = new GameObject("Nozzle");
+            nozzle = go.AddComponent<Nozzle>();
+            collider.target = go;
+        });
+        using (rt)
+        {
+            EventSystem.Of(rt).AddPointerTargetProvider(collider);
+            EventSystem.Of(rt).IgnorePressesFor(0.5f);
+            rt.Pointer(500, 500, true, frames: 20);
+            rt.Pointer(500, 500, false);
+            rt.Pointer(960, 540, true, frames: 20);
+            rt.Pointer(960, 540, false);
+            Assert.DoesNotContain(journal, e => e.Contains("Down") || e.Contains("Click"));
+            Assert.Empty(nozzle!.journal);
+
+            rt.Pointer(500, 500, true);
+            rt.Pointer(500, 500, false);
+            Assert.Contains("Box:Click#0", journal);
+        }
+    }
+
+    [Fact]
+    public void Blocked_colliders_take_no_press_while_the_ui_still_does()
+    {
+        var collider = new FakeCollider();
+        Nozzle? nozzle = null;
+        (Runtime rt, List<string> journal) = StageWithBox(_ =>
+        {
+            var go = new GameObject("Nozzle");
+            nozzle = go.AddComponent<Nozzle>();
+            collider.target = go;
+        });
+        using (rt)
+        {
+            EventSystem es = EventSystem.Of(rt);
+            es.AddPointerTargetProvider(collider);
+            es.blockColliderPresses = true;
+            rt.Pointer(960, 540, true, frames: 3);
+            rt.Pointer(960, 540, false);
+            rt.Pointer(500, 500, true);
+            rt.Pointer(500, 500, false);
+            Assert.Empty(nozzle!.journal);
+            Assert.Contains("Box:Click#0", journal);
+
+            es.blockColliderPresses = false;
+            rt.Pointer(960, 540, true);
+            rt.Pointer(960, 540, false);
+            Assert.Equal(new[] { "MouseDown", "MouseUp", "MouseUpAsButton" }, nozzle.journal);
+        }
+    }
 }

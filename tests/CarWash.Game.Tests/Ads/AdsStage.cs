@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using CarWash.Engine;
 using CarWash.Game.Ads;
 using CarWash.Game.Platform;
+using CarWash.Game.State;
 
 namespace CarWash.Game.Tests.Ads;
 
@@ -55,15 +56,14 @@ internal sealed class AdsStage : IDisposable
         }
     }
 
-    /// <summary>Runs past the interstitial the controller shows at start-up, closing it as soon as it may be.</summary>
-    public void CloseStartUpInterstitial()
+    /// <summary>Runs past the controller's start-up (which shows nothing at launch), its interstitial loaded.</summary>
+    public void PassStartUp() => Run(4.1f);
+
+    /// <summary>The end of a game in a game scene, as a win panel or a skip asks for it: an interstitial may show.</summary>
+    public void EndAGame()
     {
-        Run(3.1f);
-        for (int i = 0; i < 600 && !sim.CloseFullScreenAd(); i++)
-        {
-            rt.Step(Frame);
-        }
-        Run(1f);
+        StaticData.curScene = NameScene.MiniGameScene;
+        ads.ShowFullAdmod();
     }
 
     public int LogCount(string message) => rt.log.lines.FindAll(l => l.EndsWith(" " + message, StringComparison.Ordinal)).Count;

@@ -29,7 +29,7 @@ public class AdsSwitchTests
     public void Switched_off_during_play_the_banner_goes_and_a_ready_video_is_forgotten_switched_on_they_come_back()
     {
         using var s = new AdsStage();
-        s.CloseStartUpInterstitial();
+        s.PassStartUp();
         s.ads.LoadBannerAdmod(false);
         s.ads.ShowBanner();
         s.Run(1f);

@@ -71,21 +71,52 @@ public class BannerAndInterstitialTests
     }
 
     [Theory]
-    [InlineData(0.5f, true)]
-    [InlineData(1.9f, true)]
-    [InlineData(2.5f, false)]
-    public void The_start_up_interstitial_shows_only_if_it_loaded_within_2_s(float loadDelay, bool shown)
+    [InlineData(0.5f)]
+    [InlineData(1.9f)]
+    public void No_interstitial_shows_at_launch_but_one_is_ready_for_the_end_of_the_first_game(float loadDelay)
     {
         using var s = new AdsStage(sim => sim.loadDelaySeconds = loadDelay);
         s.Run(3.2f);
-        Assert.Equal(shown, s.presenter.shown.Contains("interstitial"));
+        Assert.Empty(s.presenter.shown);
+        Assert.True(s.ads.interstitial!.IsLoaded());
+        Assert.False(GoogleAdsController.aGameHasEnded);
+
+        s.EndAGame();
+
+        Assert.True(GoogleAdsController.aGameHasEnded);
+        Assert.Equal(new[] { "interstitial" }, s.presenter.shown);
+    }
+
+    [Fact]
+    public void The_home_screen_shows_an_interstitial_only_once_a_game_has_ended_in_this_run()
+    {
+        using var s = new AdsStage();
+        s.PassStartUp();
+        StaticData.curScene = NameScene.HomeScene;
+        s.ads.ShowFullAdmod();
+        Assert.Empty(s.presenter.shown);
+        Assert.Equal(1, s.LogCount("Interstitial held back: no game finished yet"));
+
+        s.EndAGame();
+        s.Run(4f);
+        s.sim.CloseFullScreenAd();
+        s.Run(1f);
+        StaticData.curScene = NameScene.HomeScene;
+        s.ads.ShowFullAdmod();
+        Assert.Equal(new[] { "interstitial", "hidden", "interstitial" }, s.presenter.shown);
+
+        // A new run starts over: the fact is not stored.
+        using var next = new AdsStage();
+        next.PassStartUp();
+        Assert.False(GoogleAdsController.aGameHasEnded);
     }
 
     [Fact]
     public void An_interstitial_can_be_closed_after_its_delay_and_the_next_one_is_requested()
     {
         using var s = new AdsStage(sim => sim.interstitialCloseAfterSeconds = 60f);
-        s.Run(3.1f);
+        s.PassStartUp();
+        s.EndAGame();
         Assert.True(s.sim.isShowingInterstitial);
         Assert.False(s.presenter.closeAvailable);
         Assert.False(s.sim.CloseFullScreenAd());
@@ -104,7 +135,8 @@ public class BannerAndInterstitialTests
     public void A_second_interstitial_never_covers_the_first()
     {
         using var s = new AdsStage();
-        s.Run(3.1f); // start-up one on screen, its successor loading
+        s.PassStartUp();
+        s.EndAGame(); // on screen, its successor loading
         s.Run(1f);
         s.ads.ShowFullAdmod();
         Assert.Equal(new[] { "interstitial" }, s.presenter.shown);

@@ -9,7 +9,7 @@ public class RewardedVideoTests
     public void Each_watched_video_pays_its_own_offer_once()
     {
         using var s = new AdsStage();
-        s.CloseStartUpInterstitial();
+        s.PassStartUp();
         int start = UserInfo.Coin;
         int first = 0, second = 0;
 
@@ -53,7 +53,7 @@ public class RewardedVideoTests
     public void A_reward_with_no_offer_pending_only_asks_for_the_next_video()
     {
         using var s = new AdsStage();
-        s.CloseStartUpInterstitial();
+        s.PassStartUp();
         s.ads.ShowVideoAds();
         s.Run(5f);
         Assert.Equal(1, s.LogCount("is play video ads "));
@@ -65,7 +65,7 @@ public class RewardedVideoTests
     public void A_video_closed_early_pays_nothing_and_keeps_the_offer()
     {
         using var s = new AdsStage();
-        s.CloseStartUpInterstitial();
+        s.PassStartUp();
         int paid = 0;
         s.ads.ShowVideoAds();
         s.ads.evt = () => paid++;
@@ -80,7 +80,7 @@ public class RewardedVideoTests
     public void A_failing_reward_callback_is_reported_cleared_and_the_next_video_requested()
     {
         using var s = new AdsStage();
-        s.CloseStartUpInterstitial();
+        s.PassStartUp();
         s.ads.ShowVideoAds();
         s.ads.evt = () => throw new System.InvalidOperationException("boom");
         s.Run(5f);
@@ -94,7 +94,7 @@ public class RewardedVideoTests
     public void A_callback_that_makes_a_new_offer_keeps_it()
     {
         using var s = new AdsStage();
-        s.CloseStartUpInterstitial();
+        s.PassStartUp();
         int later = 0;
         s.ads.ShowVideoAds();
         s.ads.evt = () => s.ads.evt = () => later++;

@@ -95,21 +95,31 @@ public class HudPopupTests
     }
 
     [Fact]
-    public void Show_counts_the_coins_up_from_zero_to_the_exact_balance()
+    public void Show_counts_the_coins_up_from_the_shown_number_to_the_exact_balance_and_never_below_it()
     {
         using var stage = new HudStage();
+        int before = UserInfo.Coin;
         UserInfo.Coin = 12345;
         stage.hud.Show();
-        stage.rt.Step(HudStage.Frame);
-        int early = int.Parse(stage.hud.coinTxt!.text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
-        Assert.InRange(early, 0, 1000);
+        var seen = new System.Collections.Generic.List<int>();
+        for (int i = 0; i < 70; i++)
+        {
+            stage.rt.Step(HudStage.Frame);
+            seen.Add(int.Parse(stage.hud.coinTxt!.text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture));
+        }
         Assert.True(stage.hud.totalStar!.activeSelf);
+        // Up from what the label showed, every value on the way, to the exact balance.
+        Assert.InRange(seen[0], before, before + 500);
+        Assert.InRange(seen[30], 4000, 9000);
+        for (int i = 1; i < seen.Count; i++)
+        {
+            Assert.True(seen[i] >= seen[i - 1], $"the label went down from {seen[i - 1]} to {seen[i]}");
+        }
+        Assert.Equal(Commons.GetFriendlyNumber(12345), stage.hud.coinTxt!.text);
 
-        stage.Seconds(0.5f);
-        int middle = int.Parse(stage.hud.coinTxt.text, NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
-        Assert.InRange(middle, 4000, 9000);
-
-        stage.Seconds(0.6f);
+        // Shown again with nothing new (a curtain that closes and opens): the label stays as it is.
+        stage.hud.Show();
+        stage.rt.Step(HudStage.Frame);
         Assert.Equal(Commons.GetFriendlyNumber(12345), stage.hud.coinTxt.text);
     }
 

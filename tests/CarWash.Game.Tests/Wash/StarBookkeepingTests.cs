@@ -187,11 +187,12 @@ public sealed class StarBookkeepingTests
     [InlineData(2, 0, false)]
     [InlineData(2, 2, true)]
     [InlineData(3, 2, true)]
-    public void Winning_pays_100_once_however_often_OK_is_pressed_and_drives_out_only_before_a_race_outside_variant_1(int variant, int numScene, bool drivesOut)
+    public void Winning_pays_100_coins_and_the_jobs_stars_once_however_often_OK_is_pressed_and_drives_out_only_before_a_race_outside_variant_1(int variant, int numScene, bool drivesOut)
     {
         using var wash = new WashStage(variant: variant, numScene: numScene);
         Gameplay g = wash.gameplay;
         int coins = UserInfo.Coin;
+        GameData.TotalStars = 40;
         for (int i = 0; i < 5; i++)
         {
             switch (variant)
@@ -215,6 +216,12 @@ public sealed class StarBookkeepingTests
 
         Assert.Equal(coins + 100, UserInfo.Coin);
         Assert.Equal(Commons.GetFriendlyNumber(UserInfo.Coin), coinText.text);
+        // Five stars a job: three jobs in the salon's first variant, two in the others.
+        int stars = variant == 1 ? 15 : 10;
+        Assert.Equal(stars, GameData.CollectedStars);
+        Assert.Equal(40 + stars, GameData.TotalStars);
+        Assert.True(StarScramble.TryDecode(PlayerPrefs.GetString(PreferenceKeys.Data1, ""), out int stored));
+        Assert.Equal(40 + stars, stored);
         wash.Seconds(1.2f);
         Assert.Equal(drivesOut, MoveVehicle.bTestDrive);
     }

@@ -39,6 +39,9 @@ public sealed class WashFlowTests
     {
         using var wash = new WashStage(variant: variant, numScene: numScene);
         int coins = UserInfo.Coin;
+        // Stars already earned on the way are not paid either.
+        wash.gameplay.AddStarDirt();
+        wash.gameplay.AddStarBranch();
         wash.gameplay.btnNextClicked();
         MessagePopup popup = wash.hud.messPopup!;
         Assert.Equal("Skip game", popup.txtTitle!.text);
@@ -66,18 +69,27 @@ public sealed class WashFlowTests
             Assert.Single(wash.loaded);
         }
         Assert.Equal(coins, UserInfo.Coin);
+        Assert.Equal(0, GameData.TotalStars);
+        Assert.Equal(0, GameData.CollectedStars);
+        Assert.False(PlayerPrefs.HasKey(PreferenceKeys.Data1));
     }
 
     [Theory]
-    [InlineData(1, "", 2, "btnCleanDirt")]
-    [InlineData(2, "", 1, "btnCutBranches")]
-    [InlineData(1, "02,04,", 5, "btnRotatingBrush")]
-    [InlineData(2, "01,03,", 6, "btnInflateTires")]
-    public void The_first_job_neither_removed_nor_started_glows_a_second_after_the_arrival(int variant, string started, int next, string glowing)
+    [InlineData(1, "", "", 2, "btnCleanDirt")]
+    [InlineData(2, "", "", 1, "btnCutBranches")]
+    [InlineData(1, "02,04,", "", 2, "btnCleanDirt")]
+    [InlineData(1, "02,04,", "2,4", 5, "btnRotatingBrush")]
+    [InlineData(1, "02,", "4", 2, "btnCleanDirt")]
+    [InlineData(2, "01,", "1", 3, "btnCleanStains")]
+    public void The_first_job_on_the_tool_bar_not_yet_finished_glows_a_second_after_the_arrival(int variant, string started, string finished, int next, string glowing)
     {
         using var wash = new WashStage(variant: variant);
         Gameplay g = wash.gameplay;
         g.AllCompletedToolActions = started;
+        foreach (string job in finished.Split(',', System.StringSplitOptions.RemoveEmptyEntries))
+        {
+            Finish(g, int.Parse(job));
+        }
         Animator button = wash.Anim(glowing);
         wash.Seconds(3.7f);
         Assert.False(button.IsTriggerSet("Glow"));
@@ -85,6 +97,38 @@ public sealed class WashFlowTests
 
         Assert.Equal(next, g.nextTool);
         Assert.True(button.IsTriggerSet("Glow"));
+    }
+
+    [Fact]
+    public void A_finished_job_moves_the_glow_on_to_the_next_one()
+    {
+        using var wash = new WashStage(variant: 1);
+        Gameplay g = wash.gameplay;
+        wash.Seconds(5f);
+        Assert.Equal(WashJob.CleanDirt, g.nextTool);
+        Animator bubbles = wash.Anim("btnBubbles");
+        Assert.False(bubbles.IsTriggerSet("Glow"));
+
+        for (int i = 0; i < Gameplay.StarsPerJob; i++)
+        {
+            g.AddStarDirt();
+        }
+        wash.Seconds(1.2f);
+
+        Assert.Equal(WashJob.Bubbles, g.nextTool);
+        Assert.True(bubbles.IsTriggerSet("Glow"));
+    }
+
+    private static void Finish(Gameplay g, int job)
+    {
+        switch (job)
+        {
+            case WashJob.CleanDirt: g.CheckComplelte1[0] = true; break;
+            case WashJob.Bubbles: g.CheckComplelte1[1] = true; break;
+            case WashJob.RotatingBrush: g.CheckComplelte1[2] = true; break;
+            case WashJob.CutBranches: g.CheckComplelte2[0] = true; break;
+            default: throw new System.ArgumentOutOfRangeException(nameof(job), job, "no such job in these cases");
+        }
     }
 
     [Fact]

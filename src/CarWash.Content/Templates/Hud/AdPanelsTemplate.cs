@@ -12,17 +12,29 @@ public static class AdPanelsTemplate
     public const string Name = "AdPanels";
     public const int SortingOrder = 80;
 
+    /// <summary>
+    /// The interstitial's close button, at the top middle: no button of the HUD or of a game lies under it there
+    /// (they keep to the corners and the bottom), so a tap meant for the X never lands on the game when the ad
+    /// closes by itself a moment before.
+    /// </summary>
+    public static readonly Vector2 CloseAnchor = new(0.5f, 1f);
+    public static readonly Vector2 ClosePosition = new(0f, -90f);
+    public static readonly Vector2 CloseSize = new(110f, 110f);
+
     public static AdPanels Place()
     {
         Canvas canvas = HudStyle.OverlayCanvas(Name, SortingOrder);
         AdPanels panels = canvas.gameObject.AddComponent<AdPanels>();
+        // Banners first, so a full-screen ad (and its close button, top middle) covers the race's banner.
+        panels.bannerTop = Banner(canvas.transform, "BannerTop", 1f);
+        panels.bannerBottom = Banner(canvas.transform, "BannerBottom", 0f);
 
         GameObject inter = FullScreen(canvas.transform, "Interstitial", HudStyle.Teal);
         HudStyle.Label(inter.transform, "txtAdTitle", "Wash, race and play!", 96, new Vector2(0f, 170f), new Vector2(1500f, 140f), Color.white);
         Image stars = UIFactory.CreateImage(inter.transform, "Stars", HudStyle.Ui("win_stars"), new Vector2(0f, -40f), new Vector2(560f, 240f));
         stars.raycastTarget = false;
         HudStyle.Label(inter.transform, "txtAdBody", "More cars are waiting in Bubble Bay", 56, new Vector2(0f, -230f), new Vector2(1500f, 90f), Color.white);
-        panels.btnCloseAd = HudStyle.Button(inter.transform, "btnCloseAd", "btn_close", new Vector2(-90f, -90f), new Vector2(110f, 110f), anchor: HudStyle.TopRight);
+        panels.btnCloseAd = HudStyle.Button(inter.transform, "btnCloseAd", "btn_close", ClosePosition, CloseSize, anchor: CloseAnchor);
         panels.interstitialPanel = inter;
 
         GameObject video = FullScreen(canvas.transform, "RewardedVideo", HudStyle.Purple);
@@ -44,8 +56,6 @@ public static class AdPanelsTemplate
         panels.videoProgress = fill;
         panels.videoPanel = video;
 
-        panels.bannerTop = Banner(canvas.transform, "BannerTop", 1f);
-        panels.bannerBottom = Banner(canvas.transform, "BannerBottom", 0f);
         return panels;
     }
 
@@ -63,10 +73,11 @@ public static class AdPanelsTemplate
     private static GameObject Banner(Transform parent, string name, float anchorY)
     {
         var anchor = new Vector2(0.5f, anchorY);
-        Image strip = UIFactory.CreateImage(parent, name, null, new Vector2(0f, anchorY > 0.5f ? -60f : 60f), new Vector2(960f, 120f), anchor);
+        // A phone banner's shape (320x50) at this screen's density: narrow enough to leave the corners' counters and buttons clear.
+        Image strip = UIFactory.CreateImage(parent, name, null, new Vector2(0f, anchorY > 0.5f ? -55f : 55f), new Vector2(780f, 110f), anchor);
         strip.color = HudStyle.Cream;
         Badge(strip.transform, new Vector2(0f, 0.5f), new Vector2(80f, 0f));
-        HudStyle.Label(strip.transform, "txtBanner", "Bubble Bay: wash, race, puzzle!", 44, new Vector2(50f, 0f), new Vector2(800f, 100f), HudStyle.Ink);
+        HudStyle.Label(strip.transform, "txtBanner", "Bubble Bay: wash, race, puzzle!", 40, new Vector2(60f, 0f), new Vector2(600f, 100f), HudStyle.Ink);
         strip.gameObject.SetActive(false);
         return strip.gameObject;
     }

@@ -6,15 +6,16 @@ using CarWash.Game.Wash.Tools;
 namespace CarWash.Content.Templates.Tools;
 
 /// <summary>
-/// The water gun assembly "WaterGun": the compressor on the floor right of the bay, the first moving
+/// The water gun assembly "Compressor": the compressor "Machine" on the floor right of the bay, the first moving
 /// hose segment "Seg3" (the template the gun's hose grows from, pinned at the compressor's outlet),
-/// and the gun with its jet "splash2" (where the jet lands) and the hose end it hangs on. Every
+/// and the gun "WaterGun" with its jet "splash2" (where the jet lands) and the hose end it hangs on; the
+/// tutorial finds the gun at "Tools2/Compressor/WaterGun". Every
 /// visible sprite is tagged "T1" so the assembly shows and hides as one.
 /// </summary>
 public static class GunTemplate
 {
-    public const string Name = "WaterGun";
-    public const string GunName = "Gun";
+    public const string Name = "Compressor";
+    public const string GunName = "WaterGun";
     public const string StartSegmentName = "Seg3";
     public const string EndSegmentName = "EndSegment";
     public const string Tag = WaterGun.HoseSpriteTag;
@@ -34,15 +35,24 @@ public static class GunTemplate
     /// <summary>Gun-local points from water_gun.svg and water_gun_jet.svg.</summary>
     public static readonly Vector2 LanceTip = new(-1.26f, 0.25f);
     public static readonly Vector2 HoseJoin = new(0.90f, -0.71f);
-    public const float JetCentreLeftOfTip = 1.5f;
-    public const float LandingLeftOfTip = 2.8f;
+    /// <summary>The jet picture's middle: its right end sits in the lance.</summary>
+    public const float JetCentreLeftOfTip = 0.28f;
+
+    /// <summary>Where the jet lands, "splash2": just ahead of the lance, in the middle of the drawn splash.</summary>
+    public const float LandingLeftOfTip = 0.4f;
+
+    /// <summary>
+    /// How near a stain's middle the jet must land: the stain's own radius (about 0.45) plus the drawn splash's
+    /// (about 0.35), so a stain washes off whenever the splash the child sees touches it.
+    /// </summary>
+    public const float Reach = 0.8f;
 
     /// <summary>Builds the assembly under <paramref name="parent"/>; returns the gun.</summary>
     public static WaterGun Build(Transform parent)
     {
         var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
-        Tagged(ToolSprite.Add(root.transform, "Compressor", Resources.Load<Sprite>("Wash/Tools/compressor"), CompressorPosition, CompressorOrder));
+        Tagged(ToolSprite.Add(root.transform, "Machine", Resources.Load<Sprite>("Wash/Tools/compressor"), CompressorPosition, CompressorOrder));
         Sprite? segmentArt = Resources.Load<Sprite>("Wash/Tools/gun_hose_segment");
         GameObject start = StartSegment(root.transform, segmentArt, Outlet);
 
@@ -51,15 +61,20 @@ public static class GunTemplate
         BoxCollider2D press = gun.AddComponent<BoxCollider2D>();
         press.size = new Vector2(2.4f, 1.4f);
         press.isTrigger = true;
-        gun.AddComponent<Animator>().runtimeAnimatorController = NozzleAnimations.CreateController(NozzleAnimations.GunSprayPath);
+        gun.AddComponent<Animator>().runtimeAnimatorController = NozzleAnimations.CreateGunController();
 
-        // "splash2" is the landing point; the jet runs back from it to the lance tip.
+        // "splash2" is the landing point; the jet runs back from it to the lance tip. The splash's rays start at
+        // the landing point, 0.37 below the picture's middle.
         var landing = new GameObject(NozzleAnimations.GunSprayPath);
         landing.transform.SetParent(gun.transform, false);
         landing.transform.localPosition = new Vector3(LanceTip.x - LandingLeftOfTip, LanceTip.y, 0f);
         Tagged(ToolSprite.Add(landing.transform, "Jet", Resources.Load<Sprite>("Wash/Tools/water_gun_jet"), new Vector2(LandingLeftOfTip - JetCentreLeftOfTip, 0f), JetOrder));
-        Tagged(ToolSprite.Add(landing.transform, "Splash", Resources.Load<Sprite>("Wash/Tools/splash"), new Vector2(0f, 0.37f), JetOrder));
-        ParticleSystem drops = landing.AddComponent<ParticleSystem>();
+        var splashHolder = new GameObject("Splash");
+        splashHolder.transform.SetParent(landing.transform, false);
+        Tagged(ToolSprite.Add(splashHolder.transform, "Art", Resources.Load<Sprite>("Wash/Tools/splash"), new Vector2(0f, 0.37f), JetOrder));
+        var dropsObject = new GameObject("Drops");
+        dropsObject.transform.SetParent(landing.transform, false);
+        ParticleSystem drops = dropsObject.AddComponent<ParticleSystem>();
         WaterSplash.ConfigureOn(drops);
         drops.sortingOrder = JetOrder;
         landing.SetActive(false);
@@ -74,6 +89,7 @@ public static class GunTemplate
         endHinge.connectedAnchor = new Vector2(-SegmentSpacing * 0.5f, 0f);
 
         WaterGun waterGun = gun.AddComponent<WaterGun>();
+        waterGun.distance = Reach;
         waterGun.StartSegment = start;
         waterGun.EndSegment = end;
         return waterGun;

@@ -35,8 +35,14 @@ public static class HoseTemplate
     /// <summary>Nozzle-local points from hose_nozzle.svg and hose_spray.svg.</summary>
     public static readonly Vector2 NozzleTip = new(0f, 0.96f);
     public static readonly Vector2 HoseJoin = new(0f, -0.94f);
-    public const float SprayCentreAboveTip = 1.36f;
-    public const float TestPosAboveTip = 2.4f;
+    /// <summary>The spray picture's middle: its bottom edge sits on the tip.</summary>
+    public const float SprayCentreAboveTip = 0.42f;
+
+    /// <summary>
+    /// Where the water lands, "splash/testPos": just ahead of the tip, at the middle of the drawn splash, so
+    /// that the mud the child rubs the nozzle over is the mud that gets washed.
+    /// </summary>
+    public const float LandingAheadOfTip = 0.38f;
 
     /// <summary>Builds the assembly under <paramref name="parent"/>; returns the nozzle's hose component.</summary>
     public static WaterHose Build(Transform parent)
@@ -107,7 +113,7 @@ public static class HoseTemplate
         spray.gameObject.SetActive(false);
         var testPos = new GameObject("testPos");
         testPos.transform.SetParent(spray.transform, false);
-        testPos.transform.localPosition = new Vector3(0f, TestPosAboveTip - SprayCentreAboveTip, 0f);
+        testPos.transform.localPosition = new Vector3(0f, LandingAheadOfTip - SprayCentreAboveTip, 0f);
         ParticleSystem drops = testPos.AddComponent<ParticleSystem>();
         WaterSplash.ConfigureOn(drops);
         drops.sortingOrder = SprayOrder;

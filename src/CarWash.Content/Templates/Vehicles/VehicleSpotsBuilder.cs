@@ -12,13 +12,20 @@ public static class VehicleSpotsBuilder
     private const float FilmFullHeight = 500f;
     private const float FilmFullTop = 270f;
 
+    /// <summary>
+    /// How far round a mud spot the hose's water still washes it, in canvas units: the drawn splash reaches about
+    /// this far from where the water lands, so mud under the splash the child sees gets the hit.
+    /// </summary>
+    public const float SplashReach = 40f;
+
     /// <returns>"Mask/Dirt", the layer the clean-dirt job owns.</returns>
     public static GameObject Dirt(VehicleLayers layers, Transform mask, IReadOnlyList<Vector2> points)
     {
         RectTransform dirt = VehicleLayers.Group(mask, "Dirt");
         for (int i = 0; i < points.Count; i++)
         {
-            VehicleLayers.ImageAt(dirt, $"Dirt{i + 1}", layers.Sprite($"dirt{i + 1}"), points[i], new Vector2(120f, 120f));
+            Image spot = VehicleLayers.ImageAt(dirt, $"Dirt{i + 1}", layers.Sprite($"dirt{i + 1}"), points[i], new Vector2(120f, 120f));
+            spot.raycastMargin = SplashReach;
         }
         return dirt.gameObject;
     }

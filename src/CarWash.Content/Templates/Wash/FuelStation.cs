@@ -67,7 +67,9 @@ public sealed class FuelStation : Behaviour
             hoseCore.color = show ? coreColor : Color.clear;
             hoseCore.sortingOrder = order + 1;
         }
-        CopyHoseIntoCore();
+        int links = GatherLinks();
+        DrawHose(hoseOutline, links);
+        DrawHose(hoseCore, links);
     }
 
     private static void SetShown(SpriteRenderer? r, bool value)
@@ -78,30 +80,116 @@ public sealed class FuelStation : Behaviour
         }
     }
 
-    // The hose is drawn twice, a dark outline under a grey core, like the other tools' hoses.
-    private void CopyHoseIntoCore()
+    /// <summary>Points drawn from one link of the hose to the next: enough that no corner shows.</summary>
+    public const int PointsPerLink = 8;
+
+    /// <summary>Links closer than this to the one before are one point of the curve (a hinge pulled together).</summary>
+    private const float MinLinkGap = 0.02f;
+
+    private Vector3[] _links = new Vector3[2];
+
+    /// <summary>The hose's links, from the dispenser's outlet to its far end; how many there are.</summary>
+    private int GatherLinks()
     {
-        if (hose == null || hoseCore == null)
+        if (hose == null || !hose.rope || hose.target == null)
         {
-            return;
+            return 0;
         }
-        if (!hose.rope || hose.target == null)
-        {
-            hoseCore.enabled = false;
-            return;
-        }
-        hoseCore.enabled = true;
         int last = hose.segments;
-        if (hoseCore.positionCount != last + 1)
+        if (_links.Length < last + 1)
         {
-            hoseCore.positionCount = last + 1;
+            _links = new Vector3[last + 1];
         }
-        hoseCore.SetPosition(0, hose.transform.position);
+        int n = 0;
+        Add(ref n, hose.transform.position);
         for (int i = 1; i < last; i++)
         {
             GameObject? joint = hose.joints[i];
-            hoseCore.SetPosition(i, joint != null ? joint.transform.position : hose.segmentPos[i]);
+            Add(ref n, joint != null ? joint.transform.position : hose.segmentPos[i]);
         }
-        hoseCore.SetPosition(last, hose.target.transform.position);
+        Add(ref n, hose.target.transform.position);
+        return n;
     }
+
+    private void Add(ref int n, Vector3 p)
+    {
+        if (n > 0 && (p - _links[n - 1]).sqrMagnitude < MinLinkGap * MinLinkGap)
+        {
+            _links[n - 1] = p;
+            return;
+        }
+        _links[n++] = p;
+    }
+
+    /// <summary>
+    /// The hose drawn as a smooth curve through its links (twice: a dark outline under a grey core, like the other
+    /// tools' hoses), not as straight pieces with a corner at every link.
+    /// </summary>
+    private void DrawHose(LineRenderer? line, int links)
+    {
+        if (line == null)
+        {
+            return;
+        }
+        if (links < 2)
+        {
+            line.enabled = false;
+            return;
+        }
+        line.enabled = true;
+        int count = (links - 1) * PointsPerLink + 1;
+        if (line.positionCount != count)
+        {
+            line.positionCount = count;
+        }
+        for (int i = 0; i < links - 1; i++)
+        {
+            Vector3 p0 = _links[i > 0 ? i - 1 : 0];
+            Vector3 p3 = _links[i + 2 < links ? i + 2 : links - 1];
+            for (int k = 0; k < PointsPerLink; k++)
+            {
+                line.SetPosition(i * PointsPerLink + k, CentripetalCatmullRom(p0, _links[i], _links[i + 1], p3, (float)k / PointsPerLink));
+            }
+        }
+        line.SetPosition(count - 1, _links[links - 1]);
+    }
+
+    /// <summary>
+    /// The point at <paramref name="t"/> (0 at <paramref name="p1"/>, 1 at <paramref name="p2"/>) of the centripetal
+    /// Catmull-Rom curve through four points: it passes through every link, and unlike the uniform kind makes no
+    /// loop or cusp where links bunch up.
+    /// </summary>
+    public static Vector3 CentripetalCatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    {
+        float t1 = Knot(p0, p1);
+        float t2 = t1 + Knot(p1, p2);
+        float t3 = t2 + Knot(p2, p3);
+        if (t2 - t1 < 1e-5f)
+        {
+            return p1;
+        }
+        // An end point doubled (the first and last pieces) gets a knot of its own size so nothing divides by zero.
+        if (t1 < 1e-5f)
+        {
+            t1 = 1e-5f;
+            t2 += t1;
+            t3 += t1;
+        }
+        if (t3 - t2 < 1e-5f)
+        {
+            t3 = t2 + 1e-5f;
+        }
+        float u = t1 + (t2 - t1) * t;
+        Vector3 a1 = Lerp(p0, p1, 0f, t1, u);
+        Vector3 a2 = Lerp(p1, p2, t1, t2, u);
+        Vector3 a3 = Lerp(p2, p3, t2, t3, u);
+        Vector3 b1 = Lerp(a1, a2, 0f, t2, u);
+        Vector3 b2 = Lerp(a2, a3, t1, t3, u);
+        return Lerp(b1, b2, t1, t2, u);
+    }
+
+    private static float Knot(Vector3 a, Vector3 b) => Mathf.Sqrt((b - a).magnitude);
+
+    private static Vector3 Lerp(Vector3 a, Vector3 b, float ta, float tb, float u) =>
+        a * ((tb - u) / (tb - ta)) + b * ((u - ta) / (tb - ta));
 }

@@ -68,7 +68,10 @@ public static class FuelStationTemplate
         hose.transform.SetParent(body.transform, false);
         hose.transform.localPosition = Outlet;
         hose.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
-        LineRenderer outline = hose.AddComponent<LineRenderer>();
+        // The station draws the hose as a smooth curve through the rope's links; the rope itself draws nothing.
+        var outlineObject = new GameObject("FuelHoseOutline");
+        outlineObject.transform.SetParent(body.transform, false);
+        LineRenderer outline = outlineObject.AddComponent<LineRenderer>();
         Style(outline, 0.3f, HoseBehindOrder);
         station.hoseOutline = outline;
         station.outlineColor = Color.FromHex("#2B2340");

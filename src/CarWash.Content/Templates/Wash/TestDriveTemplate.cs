@@ -13,13 +13,21 @@ public readonly record struct TestDriveParts(ScrollBackground road, Transform ne
 public static class TestDriveTemplate
 {
     public const string Name = "TestDriveBG";
-    public const float TileWidth = 9f;
+
+    /// <summary>
+    /// A tile is wider than the view (17.8) by more than any thing drawn on it (3 units at most), so nothing on the
+    /// road side (a tree, a boat, the sun) is ever in view twice.
+    /// </summary>
+    public const float TileWidth = 21f;
+
+    /// <summary>Nothing drawn on a road picture is wider than this.</summary>
+    public const float WidestThing = 3f;
 
     /// <summary>
     /// The first tile starts wholly off the view's left edge (-8.9): a tile wraps as soon as it passes the
     /// first tile's start, so the second tile must already reach that edge, or a bare strip opens at the left.
     /// </summary>
-    public const float FirstTileX = -15.75f;
+    public const float FirstTileX = -19.6f;
     private const int RoadOrder = -15;
 
     public static TestDriveParts Build()

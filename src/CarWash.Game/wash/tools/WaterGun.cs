@@ -14,6 +14,8 @@ namespace CarWash.Game.Wash.Tools;
 public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, IMouseUpHandler
 {
     public const string CleanBool = "clean";
+    /// <summary>Animator bool: the gun is held, so its jet runs and the child sees where it lands.</summary>
+    public const string HeldBool = "held";
     public const string HoseSpriteTag = "T1";
 
     public GameObject? StartSegment;
@@ -187,6 +189,7 @@ public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, 
         DragHandle.PauseHints();
         Vector3 pointer = Input.mousePosition;
         diffPos = DragHandle.GrabOffset(transform.position, new Vector2(pointer.x, pointer.y));
+        SetHeld(true);
     }
 
     public void OnMouseDrag()
@@ -229,6 +232,7 @@ public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, 
         }
         bDrag = false;
         CancelInvoke("TestClean");
+        SetHeld(false);
         SetClean(false);
         SoundManager? sm = SoundManager.Instance;
         sm?.Stop_Sound(sm.Compressor);
@@ -300,6 +304,7 @@ public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, 
         else
         {
             anim.SetBool(CleanBool, false);
+            anim.SetBool(HeldBool, false);
         }
         bEnableDrag = false;
         DragHandle.PauseHints();
@@ -308,6 +313,14 @@ public sealed class WaterGun : Behaviour, IMouseDownHandler, IMouseDragHandler, 
         destinationPos = Vector3.zero;
         yield return SwitchOffDelay;
         assembly.SetActive(false);
+    }
+
+    private void SetHeld(bool on)
+    {
+        if (anim != null)
+        {
+            anim.SetBool(HeldBool, on);
+        }
     }
 
     private void SetClean(bool on)

@@ -110,16 +110,7 @@ public class AnimalPuzzleE2ETests
         run.Clean();
     }
 
-    /// <summary>Home is the shell's home screen; until that scene exists the load is refused, and said so, and nothing else happens.</summary>
-    private static void AssertWentHome(WashRunResult run)
-    {
-        if (GameContent.HasScene(HomeScene))
-        {
-            Assert.True(run.end!.scene == HomeScene, run.Describe("home was not reached"));
-        }
-        else
-        {
-            Assert.True(run.LogLines($"Scene '{HomeScene}' cannot be loaded").Count > 0, run.Describe("home was not asked for"));
-        }
-    }
+    /// <summary>Home is the shell's home screen.</summary>
+    private static void AssertWentHome(WashRunResult run) =>
+        Assert.True(run.end!.scene == HomeScene, run.Describe("home was not reached"));
 }

@@ -3,13 +3,14 @@ using System.Collections.Generic;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Threading.Tasks;
+using CarWash.Content.Tests.Race;
 
 namespace CarWash.Content.Tests.E2E.Puzzles;
 
 /// <summary>
 /// The game cycle through its pool by pointer input, from the level menu: each run chooses the first car and level
 /// 1 in "SelectCar", plays the two games the seeded draws bring (puzzles or washes, whatever comes), each to its
-/// win, and then asks for the race of level 1. The seeds are chosen so that every pool entry comes up across the
+/// win, then the race of level 1 with the gas held, and taps "Next" back to the car menu. The seeds are chosen so that every pool entry comes up across the
 /// runs. The scripts grow game by game: a run replays the same way for the same seed, so the draws seen in one
 /// run come again in the longer one.
 /// </summary>
@@ -19,9 +20,10 @@ public partial class GameCycleE2ETests
     private const string LevelMenu = "SelectCar";
     private const int SeedsToTry = 24;
     private const int PoolEntries = 5;
+    private static readonly string RaceScene = Game.Shell.LevelTransition.RaceSceneFor(1);
 
     [Fact]
-    public async Task Every_game_of_the_pool_is_drawn_played_to_its_win_and_paid_and_the_race_comes_next()
+    public async Task Every_game_of_the_pool_is_drawn_played_to_its_win_and_paid_then_the_race_and_back_to_the_car_menu()
     {
         List<int> seeds = await ChooseSeeds();
         var reached = new HashSet<int>();
@@ -35,8 +37,13 @@ public partial class GameCycleE2ETests
             Assert.True(run.ok, run.Describe("the cycle did not run through"));
             Assert.True(entries.Count == 2, run.Describe("the cycle did not draw two games"));
             reached.UnionWith(entries);
-            Assert.True(run.end!.Pref("COIN") == WashRunPlays.StartingCoins + 2 * WashRunPlays.Reward, run.Describe("the two wins did not pay 200"));
-            Assert.True(run.LogLines("RaceMap1").Count > 0, run.Describe("the race of level 1 was not asked for after the second game"));
+            int afterGames = WashRunPlays.StartingCoins + 2 * WashRunPlays.Reward;
+            Assert.True(run.Dump(RaceRuns.Early)?.Pref("COIN") == afterGames, run.Describe("the two wins did not pay 200"));
+            Assert.True(run.Dump(RaceRuns.Early)?.scene == RaceScene, run.Describe("the race of level 1 did not follow the second game"));
+            RaceWin win = RaceRuns.Win(run) ?? throw new Xunit.Sdk.XunitException(run.Describe("the race was not won"));
+            Assert.Equal(1, win.level);
+            Assert.True(run.end!.Pref("COIN") == afterGames + win.reward, run.Describe($"the race's reward of {win.reward} was not paid on top of the games'"));
+            Assert.True(run.end.scene == LevelMenu, run.Describe("\"Next\" did not lead back to the car menu"));
             run.Clean();
         }
         for (int entry = 1; entry <= PoolEntries; entry++)
@@ -108,7 +115,10 @@ public partial class GameCycleE2ETests
             Play(script, LevelSceneOf(draws[game - 1]), draws[game - 1] - 1, await WashProbes(draws[game - 1]));
         }
         // A wash before the race drives out and test-drives first.
-        script.Add("wait 8");
+        script.Add($"until scene {RaceScene} 30");
+        script.AddRange(RaceRuns.HoldGasToTheEnd());
+        script.Add($"until scene {LevelMenu} 15");
+        script.Add("wait 1");
         WashRunResult run = await PuzzleRuns.RunAsync($"cycle-{seed}", LevelMenu, seed, script, Car, seconds: 600);
         return (run, entries);
     }

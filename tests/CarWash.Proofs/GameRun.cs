@@ -189,23 +189,23 @@ public sealed class GameRun : IDisposable
     {
         lock (_sync)
         {
-            foreach (string text in lines)
-            {
-                // The game numbers every line it reads, so a text of several lines counts as several.
-                foreach (string line in text.Split('\n'))
-                {
-                    _process.StandardInput.WriteLine(line);
-                    sent.Add(line);
-                    _sent++;
-                }
-            }
             try
             {
+                foreach (string text in lines)
+                {
+                    // The game numbers every line it reads, so a text of several lines counts as several.
+                    foreach (string line in text.Split('\n'))
+                    {
+                        sent.Add(line);
+                        _sent++;
+                        _process.StandardInput.WriteLine(line);
+                    }
+                }
                 _process.StandardInput.Flush();
             }
             catch (IOException)
             {
-                // The game has gone; the wait for its answer says so.
+                // The game has gone (a full pipe's buffer is written out by WriteLine too); the wait for its answer says so.
             }
         }
     }

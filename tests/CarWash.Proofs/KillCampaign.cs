@@ -93,7 +93,7 @@ public static class KillCampaign
             }
             if (now is not null)
             {
-                CheckAgainst(now, play.snapshots, $"kill {k} ({moment})", faults);
+                CheckAgainst(now, play.snapshots, $"kill {k} ({moment})", faults, PaymentLog.LastPaid(data));
             }
             disk = now;
             if (faults.Count == 0)
@@ -119,7 +119,8 @@ public static class KillCampaign
     /// The disk holds what the child held after some payment, or that plus one payment in flight (written, but the
     /// bot killed before it saw it done). A purchase counts whole or not at all.
     /// </summary>
-    public static void CheckAgainst(SavedGame disk, List<Holding> held, string when, List<string> faults)
+    /// <param name="lastLogged">The last payment the game logged: a race's, whose amount depends on the pick-ups, may be the one in flight.</param>
+    public static void CheckAgainst(SavedGame disk, List<Holding> held, string when, List<string> faults, int? lastLogged = null)
     {
         Holding last = held[^1];
         foreach (Holding h in held)
@@ -160,15 +161,14 @@ public static class KillCampaign
             faults.Add($"{when}: the disk holds {disk.coins} coins, {-delta} fewer than the child held ({last.coins}) with no car bought");
             return;
         }
-        if (!InFlight(delta))
+        if (!InFlight(delta) && delta != lastLogged)
         {
             faults.Add($"{when}: the disk holds {disk.coins} coins; {delta} more than the child held is no single payment");
         }
     }
 
-    /// <summary>A single reward the bot may not have seen land: a wash or puzzle, a gift, a video, a race's place and pick-ups.</summary>
-    private static bool InFlight(int delta) =>
-        delta is 100 or 200 or 400 or 600 or 800 || (delta > 0 && delta <= 2000 && delta % 10 == 0);
+    /// <summary>A fixed reward the bot may not have seen land: a wash or puzzle, a gift, a video. (A race's depends on its pick-ups: the log tells.)</summary>
+    private static bool InFlight(int delta) => delta is 100 or 200 or 400 or 600 or 800;
 
     private static string KillAfter(GameRun game, TimeSpan after, CancellationToken stop)
     {

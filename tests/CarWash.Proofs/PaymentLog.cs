@@ -56,6 +56,28 @@ public sealed partial class PaymentLog
         return n;
     }
 
+    /// <summary>The amount of the last payment in a data folder's log, when it is one the game may pay; else null.</summary>
+    public static int? LastPaid(string dataDirectory)
+    {
+        string path = System.IO.Path.Combine(dataDirectory, "log.txt");
+        if (!System.IO.File.Exists(path))
+        {
+            return null;
+        }
+        int? last = null;
+        foreach (string line in System.IO.File.ReadLines(path))
+        {
+            Match m = Payment().Match(line);
+            if (m.Success)
+            {
+                int amount = int.Parse(m.Groups[1].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+                int before = int.Parse(m.Groups[3].Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+                last = Allowed(amount, m.Groups[2].Value, before) is null ? amount : null;
+            }
+        }
+        return last;
+    }
+
     /// <summary>Null when the amount is what the reason pays; else what is wrong.</summary>
     public static string? Allowed(int amount, string why, int before)
     {

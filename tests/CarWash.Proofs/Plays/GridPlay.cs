@@ -59,7 +59,8 @@ public static class GridPlay
     public static Dump ToGrid(ChildBot bot)
     {
         Dump d = bot.Settled("the car menu");
-        for (int tries = 0; tries < 5 && !d.Shows(GridShown); tries++)
+        // A popup may stand over the grid (the congratulations after a race): it goes first.
+        for (int tries = 0; tries < 5 && (!d.Shows(GridShown) || d.popup is not null); tries++)
         {
             if (d.popup is not null)
             {
@@ -77,7 +78,14 @@ public static class GridPlay
             throw new BotFailure($"the car grid does not show; {d.Describe()}");
         }
         bot.Wait(0.9);
-        return bot.Look();
+        d = bot.Look();
+        // The congratulations come a moment after the menu opens.
+        for (int tries = 0; tries < 3 && d.popup is not null; tries++)
+        {
+            HomePlay.ClosePopup(bot, d);
+            d = bot.Look();
+        }
+        return d;
     }
 
     /// <summary>The page of the grid on show (0 to 3): whose cells sit inside the grid's frame.</summary>

@@ -95,7 +95,8 @@ public static class HomePlay
     {
         bot.Wait(0.6);
         d = bot.Look();
-        foreach (string close in new[] { "btnNo", "btnNoThanks", "btnClose" })
+        // Declined where it can be, else acknowledged (a popup with only OK, like the congratulations).
+        foreach (string close in new[] { "btnNo", "btnNoThanks", "btnClose", "btnOK" })
         {
             foreach (Seen o in d.AllShown(close))
             {

@@ -78,7 +78,7 @@ public static class RacePlay
 
     private static GameOutcome Won(ChildBot bot, string scene, int pickedUp)
     {
-        Dump d = bot.Until(x => x.Shows(Win + "/Body/btnNext") && !ChildBot.AdShowing(x), "the win panel's next button");
+        Dump d = bot.Until(x => x.Shows(Win + "/Body/Buttons/btnNext") && !ChildBot.AdShowing(x), "the win panel's next button");
         string? rankText = d.Find(Win + "/Body/txtRank")?.text;
         int rank = rankText is not null && rankText.StartsWith("Rank ", StringComparison.Ordinal) && int.TryParse(rankText.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int r)
             ? r
@@ -95,7 +95,7 @@ public static class RacePlay
         }
         bot.ledger.Pay(reward, $"{scene} won, place {rank}, {pickedUp} picked up");
         bot.CheckCoins(d, $"{scene} won (place {rank})");
-        if (bot.random.NextDouble() < 0.3 && d.Shown(Win + "/Body/btnWatch") is { } watch)
+        if (bot.random.NextDouble() < 0.3 && d.Shown(Win + "/Body/Buttons/btnWatch") is { } watch)
         {
             bot.Tap(watch);
             if (bot.WaitFor(x => x.Shows("AdPanels/RewardedVideo"), 3))
@@ -107,8 +107,8 @@ public static class RacePlay
                 bot.CheckCoins(bot.Look(), $"the video after {scene}");
             }
         }
-        d = bot.Until(x => x.Shows(Win + "/Body/btnNext"), "the next button");
-        bot.TapIfShown(d, Win + "/Body/btnNext");
+        d = bot.Until(x => x.Shows(Win + "/Body/Buttons/btnNext"), "the next button");
+        bot.TapIfShown(d, Win + "/Body/Buttons/btnNext");
         // Paid already (checked above): the outcome carries the unlock only.
         return new GameOutcome($"won, place {rank}", 0, "") { levelWon = true };
     }

@@ -15,7 +15,7 @@ public static class CommandLine
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, GPU or sound, in fixed 1/60 s frames" };
         var scene = new Option<string?>("--scene") { Description = "Start in this scene" };
-        var script = new Option<string?>("--script") { Description = "Drive the run with the input script in this file" };
+        var script = new Option<string?>("--script") { Description = "Drive the run with the input script in this file (- reads it live from standard input)" };
         var seconds = new Option<double?>("--seconds") { Description = "Stop after this many seconds of game time" };
         var seed = new Option<int?>("--seed") { Description = "Seed the random numbers" };
         var dump = new Option<string?>("--dump") { Description = "Write the state as JSON to this file at the end" };
@@ -55,9 +55,9 @@ public static class CommandLine
             return Fail($"--seconds must be zero or more, not {secs}");
         }
         string? scriptPath = parsed.GetValue(script);
-        if (scriptPath is not null && !File.Exists(scriptPath))
+        if (scriptPath is not null && scriptPath != ScriptSession.LiveScript && !File.Exists(scriptPath))
         {
-            return Fail($"script file '{scriptPath}' does not exist");
+            return Fail(Directory.Exists(scriptPath) ? $"script file '{scriptPath}' is a folder" : $"script file '{scriptPath}' does not exist");
         }
         string? dumpPath = parsed.GetValue(dump);
         if (dumpPath is not null && !CanWrite(dumpPath, out string? why))

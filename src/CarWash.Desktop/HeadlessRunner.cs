@@ -36,7 +36,12 @@ public static class HeadlessRunner
             {
                 break;
             }
+            bool loading = runtime.isLoadingScene;
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            double cpu = ThreadCpu.Milliseconds();
             runtime.Step(FrameSeconds);
+            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            runtime.frameTimes.Record(runtime, ms, ThreadCpu.Milliseconds() - cpu, loading || runtime.isLoadingScene);
             // Paused frames (time scale 0) add no game time; a run held paused still ends on real time.
             if (runtime.time.unscaledTimeAsDouble > limit * 10.0 + 60.0)
             {

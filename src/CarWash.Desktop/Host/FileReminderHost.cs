@@ -63,6 +63,10 @@ public sealed class FileReminderHost : IReminderHost
     /// <summary>The reminders now pending, as the file holds them.</summary>
     public List<Reminder> Read()
     {
+        if (Directory.Exists(_path))
+        {
+            SetFolderAside();
+        }
         if (!File.Exists(_path))
         {
             return new List<Reminder>();
@@ -97,6 +101,21 @@ public sealed class FileReminderHost : IReminderHost
         {
             _log.Error($"{FileName} could not be written: {e.Message}");
             return false;
+        }
+    }
+
+    /// <summary>A folder where the file belongs would fail every write: it goes aside, the reminders start afresh.</summary>
+    private void SetFolderAside()
+    {
+        string aside = $"{_path}.corrupt-{_clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        try
+        {
+            Directory.Move(_path, aside);
+            _log.Warning($"{FileName} is a folder; kept aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"{FileName} is a folder and cannot be moved aside ({e.Message}); reminders cannot be kept");
         }
     }
 

@@ -161,6 +161,9 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
             dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         }
 
+        bool loading = _runtime.isLoadingScene;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        double cpu = ThreadCpu.Milliseconds();
         _stats.GameStepStarted();
         _runtime.Update(dt);
         _stats.GameStepEnded();
@@ -171,6 +174,8 @@ public sealed class BubbleBayGame : Microsoft.Xna.Framework.Game
         _stats.GameStepStarted();
         _runtime.EndFrame();
         _stats.GameStepEnded();
+        _runtime.frameTimes.Record(_runtime, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds, ThreadCpu.Milliseconds() - cpu,
+            loading || _runtime.isLoadingScene);
         if (firstFrameOfScene && _art.pending > 0)
         {
             BeginArtWait();

@@ -75,6 +75,14 @@ public sealed class Runtime : IDisposable
 
     public SceneRegistry sceneRegistry => loader.registry;
     public Scene activeScene => scenes.active;
+
+    /// <summary>The host's wall time per frame, for the dump.</summary>
+    public FrameTimes frameTimes => _frameTimes ??= new FrameTimes(log);
+
+    private FrameTimes? _frameTimes;
+
+    /// <summary>Scenes loaded so far in this run, the same scene loaded again included.</summary>
+    public int sceneLoadCount => scenes.activations;
     public bool isLoadingScene => loader.isLoading;
 
     /// <summary>Exception reports, as "context: message", in the order they happened.</summary>

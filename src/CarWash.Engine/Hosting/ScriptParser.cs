@@ -26,16 +26,20 @@ public static class ScriptParser
         string[] lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            string raw = lines[i];
-            int hash = raw.IndexOf('#');
-            string line = (hash >= 0 ? raw[..hash] : raw).Trim();
-            if (line.Length == 0)
+            if (TryParseLine(i + 1, lines[i]) is { } command)
             {
-                continue;
+                commands.Add(command);
             }
-            commands.Add(ParseLine(i + 1, line));
         }
         return commands;
+    }
+
+    /// <summary>One raw line numbered <paramref name="n"/>; null for a blank or comment line.</summary>
+    public static ScriptCommand? TryParseLine(int n, string raw)
+    {
+        int hash = raw.IndexOf('#');
+        string line = (hash >= 0 ? raw[..hash] : raw).Trim();
+        return line.Length == 0 ? null : ParseLine(n, line);
     }
 
     private static ScriptCommand ParseLine(int n, string line)
@@ -127,7 +131,7 @@ public static class ScriptParser
                 return Make(verb == "dump" ? ScriptCommandKind.Dump : ScriptCommandKind.Screenshot) with { argument = file };
             }
             default:
-                throw new ScriptException(n, $"unknown command '{w[0]}'");
+                throw new ScriptException(n, $"unknown command '{Printable(w[0])}'");
         }
     }
 
@@ -169,6 +173,17 @@ public static class ScriptParser
         {
             throw new ScriptException(n, $"'{line}': unexpected '{w[at]}'");
         }
+    }
+
+    /// <summary>A word as it can be shown on one line of a terminal: control characters written as \uXXXX.</summary>
+    private static string Printable(string word)
+    {
+        var s = new System.Text.StringBuilder(word.Length);
+        foreach (char c in word)
+        {
+            s.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
+        }
+        return s.ToString();
     }
 
     private static bool TryNumber(string s, out float v) =>

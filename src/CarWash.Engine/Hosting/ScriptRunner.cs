@@ -9,13 +9,18 @@ namespace CarWash.Engine;
 /// <see cref="BeforeFrame"/>, which carries out commands until one needs a frame, and sets the
 /// primary pointer (and a second finger while one is down) and the back key for that frame. Frames are
 /// fixed-step, so a script replays the same way windowed and headless. A failing line stops the run with
-/// <see cref="failure"/> set.
+/// <see cref="failure"/> set. A live script reads its lines as they come (a test harness playing the game
+/// line by line): the game waits for each next line, and every command carried out is answered with
+/// "done LINE", so the other side knows when a dump it asked for is written.
 /// </summary>
 public sealed class ScriptRunner
 {
     private readonly Runtime _runtime;
-    private readonly List<ScriptCommand> _commands;
+    private readonly List<ScriptCommand>? _commands;
+    private readonly TextReader? _live;
+    private readonly TextWriter? _answers;
     private readonly float _frameSeconds;
+    private int _liveLines;
     private IEnumerator<bool>? _steps;
     private Vector2 _pointer;
     private bool _pointerDown;
@@ -26,9 +31,19 @@ public sealed class ScriptRunner
     private bool _secondDown;
 
     public ScriptRunner(Runtime runtime, List<ScriptCommand> commands, float frameSeconds)
+        : this(runtime, frameSeconds) => _commands = commands;
+
+    /// <summary>A live script: lines from <paramref name="lines"/> until it ends, each command answered on <paramref name="answers"/>.</summary>
+    public ScriptRunner(Runtime runtime, TextReader lines, TextWriter answers, float frameSeconds)
+        : this(runtime, frameSeconds)
+    {
+        _live = lines;
+        _answers = answers;
+    }
+
+    private ScriptRunner(Runtime runtime, float frameSeconds)
     {
         _runtime = runtime;
-        _commands = commands;
         _frameSeconds = frameSeconds;
         if (runtime.screenRectProvider is null)
         {
@@ -98,9 +113,33 @@ public sealed class ScriptRunner
         _runtime.log.Error($"Script failed at {message}");
     }
 
+    /// <summary>The next command: from the list, or the next line of a live script (waiting for it); false at the end.</summary>
+    private bool Next(ref int index, out ScriptCommand command)
+    {
+        if (_commands is not null)
+        {
+            bool more = index < _commands.Count;
+            command = more ? _commands[index++] : null!;
+            return more;
+        }
+        while (_live!.ReadLine() is { } raw)
+        {
+            _liveLines++;
+            currentLine = _liveLines;
+            if (ScriptParser.TryParseLine(_liveLines, raw) is { } parsed)
+            {
+                command = parsed;
+                return true;
+            }
+        }
+        command = null!;
+        return false;
+    }
+
     private IEnumerator<bool> Steps()
     {
-        foreach (ScriptCommand c in _commands)
+        int index = 0;
+        while (Next(ref index, out ScriptCommand c))
         {
             currentLine = c.line;
             switch (c.kind)
@@ -200,6 +239,11 @@ public sealed class ScriptRunner
                 case ScriptCommandKind.Dump:
                     StateDump.Write(_runtime, c.argument);
                     break;
+            }
+            if (_answers is not null)
+            {
+                _answers.WriteLine($"done {c.line}");
+                _answers.Flush();
             }
         }
     }

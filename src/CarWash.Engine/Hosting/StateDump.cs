@@ -6,10 +6,10 @@ using System.Text.Json;
 namespace CarWash.Engine;
 
 /// <summary>
-/// The state of a run as JSON, for tests and bug reports: scene, game time, time scale, every
+/// The state of a run as JSON, for tests and bug reports: scene (and how many were loaded), game time, time scale, the host's frame times, every
 /// preference, the open popup, the exceptions logged, and the active objects with their paths,
-/// world positions, screen rectangles (top-left origin, as in a screenshot), label texts and, for a
-/// picture drawn faded, its alpha.
+/// world positions, screen rectangles (top-left origin, as in a screenshot), the words of their labels and how
+/// opaque they are drawn.
 /// </summary>
 public static class StateDump
 {
@@ -29,10 +29,24 @@ public static class StateDump
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteString("scene", rt.activeScene.name);
+        w.WriteNumber("sceneLoads", rt.sceneLoadCount);
         w.WriteNumber("time", Math.Round(rt.time.timeAsDouble, 4));
         w.WriteNumber("unscaledTime", Math.Round(rt.time.unscaledTimeAsDouble, 4));
         w.WriteNumber("frame", rt.time.frameCount);
         w.WriteNumber("timeScale", rt.time.timeScale);
+
+        FrameTimes frames = rt.frameTimes;
+        w.WriteStartObject("frameTimes");
+        w.WriteNumber("steadyFrames", frames.steadyFrames);
+        w.WriteNumber("slowFrames", frames.slowFrames);
+        w.WriteNumber("slowFramesOnCpu", frames.slowFramesOnCpu);
+        w.WriteNumber("slowestMs", Math.Round(frames.slowestMilliseconds, 2));
+        w.WriteNumber("slowestCpuMs", double.IsNaN(frames.slowestCpuMilliseconds) ? 0 : Math.Round(frames.slowestCpuMilliseconds, 2));
+        w.WriteNumber("mostCpuMs", Math.Round(frames.mostCpuMilliseconds, 2));
+        w.WriteString("slowestScene", frames.slowestScene);
+        w.WriteNumber("slowestAt", Math.Round(frames.slowestAt, 2));
+        w.WriteNumber("meanMs", frames.steadyFrames > 0 ? Math.Round(frames.totalMilliseconds / frames.steadyFrames, 4) : 0);
+        w.WriteEndObject();
 
         w.WriteStartObject("prefs");
         var keys = new List<KeyValuePair<string, PrefValue>>(rt.prefs.Entries);
@@ -97,10 +111,9 @@ public static class StateDump
             {
                 w.WriteString("text", label.text);
             }
-            // How much of it shows: a faded-out picture is there but not seen.
-            if (go.GetComponent<IColorTarget>() is { } tinted && tinted.color.a < 1f)
+            if (DrawnAlpha(go) is { } alpha)
             {
-                w.WriteNumber("alpha", Math.Round(Math.Max(0f, tinted.color.a), 3));
+                w.WriteNumber("alpha", Math.Round(Math.Max(0f, alpha), 3));
             }
             Rect? r = rt.screenRectProvider?.Invoke(go);
             if (r is { } rect)
@@ -116,5 +129,38 @@ public static class StateDump
         }
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// How opaque an object's picture or label is drawn (0 when switched off), with the canvas groups above it;
+    /// null for an object that draws nothing itself. A full-screen fade at 0 is there but not seen.
+    /// </summary>
+    private static float? DrawnAlpha(GameObject go)
+    {
+        float alpha;
+        if (go.GetComponent<Graphic>() is { } graphic)
+        {
+            alpha = graphic.isActiveAndEnabled ? graphic.color.a : 0f;
+        }
+        else if (go.GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            alpha = sprite.isVisible ? sprite.color.a : 0f;
+        }
+        else
+        {
+            return null;
+        }
+        for (Transform? t = go.transform; t is not null && alpha > 0f; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<CanvasGroup>() is { } group && group.isActiveAndEnabled)
+            {
+                alpha *= group.alpha;
+                if (group.ignoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+        return alpha;
     }
 }

@@ -215,6 +215,10 @@ public sealed class PreferenceStore
     {
         string path = _path!;
         string tmp = path + ".tmp";
+        if (Directory.Exists(path))
+        {
+            SetFolderAside(path);
+        }
         // A temporary file that is whole JSON means the last write reached the disk but not the rename: it is the newest state.
         if (File.Exists(tmp))
         {
@@ -323,6 +327,21 @@ public sealed class PreferenceStore
             }
         }
         return null;
+    }
+
+    /// <summary>A folder where the file belongs would fail every save of the run: it goes aside like an unreadable file.</summary>
+    private void SetFolderAside(string path)
+    {
+        string aside = _path + AsideMarker + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            Directory.Move(path, aside);
+            _log.Error($"Preference file {path} is a folder; kept aside as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preference file {path} is a folder and cannot be moved aside ({e.Message}); nothing will be saved");
+        }
     }
 
     private static void TryDelete(string path)

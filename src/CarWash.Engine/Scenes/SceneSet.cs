@@ -19,6 +19,9 @@ internal sealed class SceneSet
     }
 
     public Scene active { get; private set; }
+
+    /// <summary>Scenes activated so far in this run: a reload of the same scene counts too.</summary>
+    public int activations { get; private set; }
     public Scene persistent { get; }
     public Scene templates { get; }
 
@@ -69,6 +72,7 @@ internal sealed class SceneSet
         old.isLive = false;
         _scratch.Clear();
         active = next;
+        activations++;
         next.isLive = true;
         for (int i = 0; i < next.roots.Count; i++)
         {

@@ -179,7 +179,7 @@ public abstract class MiniGameController : Behaviour
             return;
         }
         _paid = true;
-        UserInfo.AddCoins(Reward);
+        UserInfo.AddCoins(Reward, $"{GetType().Name}: puzzle won");
         Text? coins = HUDCanvas.Instance?.coinTxt;
         if (coins != null)
         {

@@ -278,7 +278,7 @@ public sealed class GameManager : Behaviour
         rewardCoin += winCoin;
         SetText(txtReward, rewardCoin.ToString(CultureInfo.InvariantCulture));
         _labelRefreshIn = CoinLabelDelay;
-        int balance = UserInfo.AddCoins(rewardCoin);
+        int balance = UserInfo.AddCoins(rewardCoin, $"race won: place {raceRank}, {pickedUp} picked up");
         if (HUDCanvas.Instance?.coinTxt is { } hudCoins)
         {
             hudCoins.text = Commons.GetFriendlyNumber(balance);
@@ -374,7 +374,7 @@ public sealed class GameManager : Behaviour
         }
         _videoPaid = true;
         SetText(txtReward, (rewardCoin * 2).ToString(CultureInfo.InvariantCulture));
-        int balance = UserInfo.AddCoins(rewardCoin);
+        int balance = UserInfo.AddCoins(rewardCoin, $"race video: place {raceRank}, {rewardCoin - winCoin} picked up");
         if (HUDCanvas.Instance?.coinTxt is { } hudCoins)
         {
             hudCoins.text = Commons.GetFriendlyNumber(balance);

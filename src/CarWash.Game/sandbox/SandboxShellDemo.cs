@@ -54,7 +54,7 @@ public sealed class SandboxShellDemo : Behaviour
 
     private void PayReward()
     {
-        UserInfo.AddCoins(WinReward);
+        UserInfo.AddCoins(WinReward, "showcase win");
         Debug.Log("Sandbox win paid " + WinReward + " coins");
         HUDCanvas.Instance?.Show();
     }

@@ -76,7 +76,7 @@ public static class CoinOffers
     public static void PayVideoReward()
     {
         int before = UserInfo.Coin;
-        int after = UserInfo.AddCoins(Config.coinViewAdsVideo);
+        int after = UserInfo.AddCoins(Config.coinViewAdsVideo, "rewarded video");
         CountCoins(before, after);
     }
 

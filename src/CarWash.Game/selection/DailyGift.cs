@@ -87,7 +87,7 @@ public sealed class DailyGift : Behaviour, IBackKeyClosable
         ShowTodayGlow(false);
         btnGet?.SetActive(false);
         int before = UserInfo.Coin;
-        UserInfo.AddCoins(listCoinGift[curIndexItem]);
+        UserInfo.AddCoins(listCoinGift[curIndexItem], $"daily gift, day {curIndexItem + 1}");
         UserInfo.IsGetDailyGift = 1;
         PlayEffect(curIndexItem);
         txtDaNhan?.SetActive(true);

@@ -213,7 +213,7 @@ public sealed class SelectCarMainMenu : Behaviour
         {
             return;
         }
-        int balance = UserInfo.AddCoins(-price);
+        int balance = UserInfo.AddCoins(-price, $"car {carBuy + 1} bought");
         HUDCanvas.Instance?.ShowCoins(balance);
         lsCarUnlock[carBuy] = 1;
         UserInfo.ListCarUnlock = lsCarUnlock;

@@ -19,9 +19,12 @@ public static class UserInfo
     {
         get
         {
-            if (PlayerPrefs.GetInt(PreferenceKeys.Coin) <= 0)
+            int stored = PlayerPrefs.GetInt(PreferenceKeys.Coin);
+            if (stored <= 0)
             {
                 PlayerPrefs.SetInt(PreferenceKeys.Coin, StartingCoins);
+                // Logged like a payment, so that every change of the balance can be accounted for from the log.
+                Debug.Log($"Coins +{StartingCoins - stored} (a balance is never empty): {stored} -> {StartingCoins}");
             }
             return PlayerPrefs.GetInt(PreferenceKeys.Coin);
         }
@@ -31,12 +34,15 @@ public static class UserInfo
     /// <summary>
     /// Pays <paramref name="amount"/> coins (a price is a negative amount) and returns the new balance. Every
     /// payment goes through here: the sum saturates at <see cref="int.MaxValue"/> instead of wrapping round to a
-    /// negative balance, which the rule above would turn into 500.
+    /// negative balance, which the rule above would turn into 500. Each payment is logged with
+    /// <paramref name="why"/> and the balance before and after: the log accounts for every coin.
     /// </summary>
-    public static int AddCoins(int amount)
+    public static int AddCoins(int amount, string why = "")
     {
-        long sum = (long)Coin + amount;
-        Coin = (int)Math.Clamp(sum, 0L, int.MaxValue);
+        int before = Coin;
+        Coin = (int)Math.Clamp((long)before + amount, 0L, int.MaxValue);
+        int after = PlayerPrefs.GetInt(PreferenceKeys.Coin);
+        Debug.Log($"Coins {(amount >= 0 ? "+" : "")}{amount} ({(why.Length > 0 ? why : "payment")}): {before} -> {after}");
         return Coin;
     }
 

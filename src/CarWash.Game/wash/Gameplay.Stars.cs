@@ -319,7 +319,7 @@ public sealed partial class Gameplay
             return;
         }
         _rewardPaid = true;
-        UserInfo.AddCoins(Reward);
+        UserInfo.AddCoins(Reward, "wash won");
         AddEarnedStars();
         Text? coins = HUDCanvas.Instance?.coinTxt;
         if (coins != null)

@@ -25,6 +25,13 @@ public class ScreenshotTests : IDisposable
         screenshot {shot}
         """;
 
+    private static string WithoutFrameTimes(string dumpPath)
+    {
+        var dump = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(dumpPath))!.AsObject();
+        Assert.True(dump.Remove("frameTimes"), $"{dumpPath} has no frame times");
+        return dump.ToJsonString();
+    }
+
     [Fact]
     public void A_windowed_run_draws_the_showcase_and_dumps_what_a_headless_run_dumps()
     {
@@ -42,7 +49,8 @@ public class ScreenshotTests : IDisposable
         Assert.True(code == 0, $"headless run exited {code}:\n{output}");
 
         Assert.False(File.Exists(Path.Combine(_dir, "never.png")), "a headless run wrote a screenshot");
-        Assert.Equal(File.ReadAllText(headlessDump), File.ReadAllText(windowedDump));
+        // The same game state; only the host's own frame times (wall clock) differ.
+        Assert.Equal(WithoutFrameTimes(headlessDump), WithoutFrameTimes(windowedDump));
 
         using SKBitmap bitmap = SKBitmap.Decode(shot);
         Assert.Equal((1920, 1080), (bitmap.Width, bitmap.Height));

@@ -156,6 +156,25 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(600, onDisk.GetInt("COIN"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_folder_in_place_of_the_file_is_kept_aside_and_the_next_save_reaches_the_disk(bool interruptedWrite)
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
+        if (interruptedWrite)
+        {
+            File.WriteAllText(PrefsPath + ".tmp", "{\"COIN\": {\"type\": \"int\", \"value\": 300}}");
+        }
+        var store = new PreferenceStore(_dir, _log, () => new DateTime(2026, 12, 23, 10, 30, 0));
+        Assert.True(Directory.Exists(Path.Combine(_dir, "prefs.json.corrupt-20261223-103000", "inside")));
+        Assert.Equal(interruptedWrite ? 300 : 0, store.GetInt("COIN"));
+        store.SetInt("COIN", 5);
+        store.Flush();
+        Assert.Equal(5, Open().GetInt("COIN"));
+        Assert.DoesNotContain(_log.lines, l => l.Contains("Cannot write"));
+    }
+
     [Fact]
     public void A_kill_between_writing_and_renaming_loses_nothing()
     {

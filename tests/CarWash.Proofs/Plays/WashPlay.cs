@@ -193,7 +193,9 @@ public static class WashPlay
         Aimed(bot, button, "Tools2/WaterHose/Nozzle", "Nozzle/splash/testPos", (-1f, 0f), "CAR/Mask/Dirt/Dirt", 30f);
 
     private static bool Gun(ChildBot bot, string button) =>
-        Aimed(bot, button, "Tools2/WaterGun/Gun", "Gun/splash2", (-1.5f, 0f), "CAR/Stains/stain", 20f);
+        // The jet lands just ahead of the lance, about two thirds of the gun's width left of its middle; the jet's
+        // picture ends there (a few pixels off), so the bot learns the landing from it once the gun is held.
+        Aimed(bot, button, "Tools2/Compressor/WaterGun", "WaterGun/splash2/Jet", (-0.64f, -0.17f), "CAR/Stains/stain", 20f);
 
     private static bool Shears(ChildBot bot, string button) =>
         Aimed(bot, button, "Tools/Shears", null, (0f, 0f), "CAR/Branches/branch", 30f);

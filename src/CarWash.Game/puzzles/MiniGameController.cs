@@ -33,7 +33,6 @@ public abstract class MiniGameController : Behaviour
 
     private bool _won;
     private bool _paid;
-    private Action? _onHandArrived;
     private Action? _collectReward;
     private Action? _skip;
 
@@ -64,32 +63,48 @@ public abstract class MiniGameController : Behaviour
         }
     }
 
+    // The waits are shared and the hand is moved by the routine itself: a child who never touches sees the hint
+    // round after round, and a round must not feed the garbage collector.
+    private static readonly WaitForSeconds FirstWait = new(HandFirstDelay);
+    private static readonly WaitForSeconds ShowWait = new(HandShowSeconds);
+    private static readonly WaitForSeconds HideWait = new(HandHideDelay);
+    private static readonly WaitForSeconds RestWait = new(HandRepeatSeconds - HandMoveSeconds - HandHideDelay);
+
     public IEnumerator HintRoutine()
     {
         OnDisablehand();
-        yield return new WaitForSeconds(HandFirstDelay);
+        yield return FirstWait;
         while (!isTouch && hand != null && handPos != null)
         {
             hand.transform.position = handPos.position;
             hand.SetActive(true);
-            yield return new WaitForSeconds(HandShowSeconds);
+            yield return ShowWait;
             if (isTouch)
             {
                 yield break;
             }
+            // Linear, 1 s, to the end point; the next round starts 2 s after the motion began.
             hand.GetComponent<Animator>()?.Play(HandMoveState);
-            hand.transform.DOMove(HandEnd, HandMoveSeconds).SetEase(Ease.Linear).OnComplete(_onHandArrived ??= OnHandArrived);
-            yield return new WaitForSeconds(HandRepeatSeconds);
+            Vector3 from = hand.transform.position;
+            Vector3 to = HandEnd;
+            for (float t = 0f; t < HandMoveSeconds;)
+            {
+                yield return null;
+                if (isTouch || hand == null)
+                {
+                    yield break;
+                }
+                t += Time.deltaTime;
+                hand.transform.position = Vector3.Lerp(from, to, Mathf.Clamp01(t / HandMoveSeconds));
+            }
+            if (hand.activeInHierarchy)
+            {
+                hand.GetComponent<Animator>()?.Play(HandDefaultState);
+            }
+            yield return HideWait;
+            OnDisablehand();
+            yield return RestWait;
         }
-    }
-
-    private void OnHandArrived()
-    {
-        if (hand != null && hand.activeInHierarchy)
-        {
-            hand.GetComponent<Animator>()?.Play(HandDefaultState);
-        }
-        Invoke(nameof(OnDisablehand), HandHideDelay);
     }
 
     public void OnDisablehand() => hand?.SetActive(false);

@@ -230,6 +230,12 @@ public sealed class Tutorial : Behaviour
 
     private static readonly WaitForEndOfFrame EndOfFrame = new();
 
+    // Shared waits: the hand comes back again and again while a child waits, and each round must cost nothing.
+    private static readonly WaitForSeconds ShowingWait = new(5f);
+    private static readonly WaitForSeconds PauseWait = new(0.8f);
+    private static readonly WaitForSeconds HoldWait = new(1f);
+    private static readonly WaitForSeconds LiftWait = new(0.3f);
+
     private static readonly Vector3 TargetOffset = new(0.5f, -0.5f, 0f);
 
     private bool FindTarget(string state, out Vector3 target)
@@ -345,7 +351,7 @@ public sealed class Tutorial : Behaviour
     {
         bHidden = false;
         animTutorial?.SetTrigger("moveStart");
-        yield return new WaitForSeconds(5f);
+        yield return ShowingWait;
         animTutorial?.SetTrigger("Hide");
         RestartCountdown();
         bHidden = true;
@@ -360,11 +366,11 @@ public sealed class Tutorial : Behaviour
     {
         bHidden = false;
         transform.position = startPos;
-        yield return new WaitForSeconds(0.8f);
+        yield return PauseWait;
         animTutorial?.SetTrigger("move");
-        yield return new WaitForSeconds(0.8f);
+        yield return PauseWait;
         yield return Glide(startPos, endPos);
-        yield return new WaitForSeconds(1f);
+        yield return HoldWait;
         LiftPointer();
         Debug.Log("MovePoinnter");
     }
@@ -374,18 +380,18 @@ public sealed class Tutorial : Behaviour
     {
         StartPointing();
         transform.position = startPos;
-        yield return new WaitForSeconds(0.8f);
+        yield return PauseWait;
         animTutorial?.SetTrigger("move");
-        yield return new WaitForSeconds(0.8f);
+        yield return PauseWait;
         yield return Glide(startPos, new Vector3(-3f, 1f, 0f));
         yield return Glide(transform.position, new Vector3(-1f, -1f, 0f));
         yield return Glide(transform.position, new Vector3(1f, 1f, 0f));
         yield return Glide(transform.position, new Vector3(3f, -1f, 0f));
-        yield return new WaitForSeconds(1f);
+        yield return HoldWait;
         LiftPointer();
         Debug.Log("MovePoinnter");
         RestartCountdown();
-        yield return new WaitForSeconds(0.3f);
+        yield return LiftWait;
         bHidden = true;
     }
 

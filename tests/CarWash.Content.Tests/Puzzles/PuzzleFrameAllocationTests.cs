@@ -54,6 +54,22 @@ public sealed class PuzzleFrameAllocationTests
         Assert.Equal(0L, total);
     }
 
+    // A child who has not touched yet sees the hint hand come and go, again and again: a whole round of it
+    // (shown, moved, hidden) falls inside the measured frames.
+    [Theory]
+    [InlineData("Mini01")]
+    [InlineData("Mini05")]
+    public void Waiting_for_the_first_touch_with_the_hint_hand_allocates_nothing(string scene)
+    {
+        using Runtime rt = Start(scene);
+        WashContentStage.Seconds(rt, Settle + 6f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        WashContentStage.Seconds(rt, 8f);
+        long total = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Empty(rt.exceptions);
+        Assert.Equal(0L, total);
+    }
+
     /// <summary>Presses at <paramref name="grab"/>, warms up, then carries the finger round <paramref name="round"/>; the bytes of the measured frames.</summary>
     private static long BytesWhileCarrying(Runtime rt, Vector2 grab, Vector2 round)
     {

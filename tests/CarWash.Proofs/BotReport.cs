@@ -18,7 +18,7 @@ public sealed class BotReport
     /// <summary>"GamePlay won", "RaceMap1 lost"… with how often.</summary>
     public SortedDictionary<string, int> games { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Scenes the build refused to load (not built yet), with how often the cycle drew them.</summary>
+    /// <summary>Scenes the build refused to load (a gap of the game: the campaign fails), with how often the cycle drew them.</summary>
     public SortedDictionary<string, int> refused { get; } = new(StringComparer.Ordinal);
 
     public void Count(string scene, string outcome)

@@ -20,8 +20,8 @@ public sealed record GameEntry(string scene, Func<ChildBot, Aim, GameOutcome> pl
 }
 
 /// <summary>
-/// The games of the cycle, one entry each. A scene of the cycle that is not in the table (not built yet) is
-/// refused by the game when drawn; the bot reports it as a gap of the build.
+/// The games of the cycle, one entry each. A scene the cycle draws that the build refuses is reported as a gap
+/// of the game, and fails the campaign.
 /// </summary>
 public static class GameTable
 {

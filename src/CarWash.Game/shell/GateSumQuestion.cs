@@ -8,7 +8,7 @@ namespace CarWash.Game.Shell;
 /// product of two numbers from 3 to 9 is beyond a child who cannot read yet, and quick for a parent. Any wrong
 /// answer, the close button or the back key closes it.
 /// </summary>
-public sealed class GateSumQuestion : GateStep, IBackKeyClosable
+public sealed class GateSumQuestion : GatePopupStep
 {
     public const int AnswerCount = 4;
     public const int SmallestFactor = 3;
@@ -17,10 +17,8 @@ public sealed class GateSumQuestion : GateStep, IBackKeyClosable
     public Text? txtQuestion;
     /// <summary>The four answer buttons, each with a label in a child "Text".</summary>
     public Button[] answers = new Button[AnswerCount];
-    public MenuManager? manager;
 
     private readonly int[] _values = new int[AnswerCount];
-    private ParentalGate? _gate;
 
     public int factorA { get; private set; }
     public int factorB { get; private set; }
@@ -29,59 +27,22 @@ public sealed class GateSumQuestion : GateStep, IBackKeyClosable
     /// <summary>The number on each answer button, in button order.</summary>
     public ReadOnlySpan<int> shownAnswers => _values;
 
-    public override void Begin(ParentalGate gate)
-    {
-        _gate = gate;
-        Draw();
-        Manager()?.ShowPopUpMenu(gameObject);
-    }
+    protected override void Prepare() => Draw();
 
     /// <summary>Bound to answer button <paramref name="index"/> (0 to 3).</summary>
     public void Answer(int index)
     {
-        if (_gate is null || index < 0 || index >= AnswerCount)
+        if (!isAsking || index < 0 || index >= AnswerCount)
         {
             return;
         }
-        ParentalGate gate = _gate;
-        _gate = null;
-        Manager()?.ClosePopUpMenu(gameObject);
-        if (_values[index] == rightAnswer)
-        {
-            gate.Passed(this);
-        }
-        else
-        {
-            gate.Refused(this);
-        }
+        Finish(passed: _values[index] == rightAnswer);
     }
 
     public void Answer0() => Answer(0);
     public void Answer1() => Answer(1);
     public void Answer2() => Answer(2);
     public void Answer3() => Answer(3);
-
-    /// <summary>The close button: refused at once, so no answer tapped while it fades can count.</summary>
-    public void Close()
-    {
-        ParentalGate? gate = _gate;
-        _gate = null;
-        Manager()?.ClosePopUpMenu(gameObject);
-        gate?.Refused(this);
-    }
-
-    public void CloseByBackKey() => Close();
-
-    public override void OnDisable()
-    {
-        // Closed by any way but a right answer: the gate stays shut.
-        if (_gate is not null)
-        {
-            ParentalGate gate = _gate;
-            _gate = null;
-            gate.Refused(this);
-        }
-    }
 
     private void Draw()
     {
@@ -122,6 +83,4 @@ public sealed class GateSumQuestion : GateStep, IBackKeyClosable
             }
         }
     }
-
-    private MenuManager? Manager() => manager != null ? manager : HUDCanvas.Instance?.menuManager;
 }

@@ -9,7 +9,6 @@ using CarWash.Game.Platform;
 using CarWash.Game.Race;
 using CarWash.Game.State;
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace CarWash.Benchmarks;
@@ -29,7 +28,6 @@ public class RaceDrawBenchmark
     private RenderTarget2D _target = null!;
     private SceneRenderer _renderer = null!;
     private SpriteBatch _batch = null!;
-    private Texture2D _pixel = null!;
     private OcclusionQuery _query = null!;
     private readonly FrameBuilder _frame = new();
     private ArtPipeline _art = null!;
@@ -66,8 +64,6 @@ public class RaceDrawBenchmark
         _target = new RenderTarget2D(device, Screen.VirtualWidth, Screen.VirtualHeight);
         _renderer = new SceneRenderer(device, GameContent.LoadFont());
         _batch = new SpriteBatch(device);
-        _pixel = new Texture2D(device, 1, 1);
-        _pixel.SetData(new[] { XnaColor.White });
         _query = new OcclusionQuery(device);
 
         _bare = new Runtime(new RuntimeOptions());
@@ -132,16 +128,7 @@ public class RaceDrawBenchmark
         device.SetRenderTarget(_target);
         _frame.Build(rt);
         _renderer.Render(_frame, new XnaRectangle(0, 0, Screen.VirtualWidth, Screen.VirtualHeight), clear: true);
-        // Wait until the GPU has drawn everything issued so far: a query's result comes only after the work before it.
-        _query.Begin();
-        _batch.Begin();
-        _batch.Draw(_pixel, new XnaRectangle(0, 0, 1, 1), XnaColor.White);
-        _batch.End();
-        _query.End();
-        while (!_query.IsComplete)
-        {
-            Thread.SpinWait(20);
-        }
+        GpuWait.ForIssuedWork(_query);
         device.SetRenderTarget(null);
     }
 
@@ -153,7 +140,6 @@ public class RaceDrawBenchmark
         _query.Dispose();
         _renderer.Dispose();
         _batch.Dispose();
-        _pixel.Dispose();
         _target.Dispose();
         _art.Dispose();
         _race.Dispose();

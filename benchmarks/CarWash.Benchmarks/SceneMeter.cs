@@ -224,21 +224,10 @@ public static class SceneMeter
         _logicBytes += (b1 - b0) + (GC.GetAllocatedBytesForCurrentThread() - b2);
         Device.SetRenderTarget(target);
         renderer.Render(frame, viewport, clear: true);
-        Finish(query);
+        GpuWait.ForIssuedWork(query);
         Device.SetRenderTarget(null);
         double logic = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds + Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
         return (logic, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-    }
-
-    /// <summary>Waits until the GPU has done the frame: an occlusion query's answer comes only after the work before it.</summary>
-    internal static void Finish(OcclusionQuery query)
-    {
-        query.Begin();
-        query.End();
-        while (!query.IsComplete)
-        {
-            Thread.SpinWait(20);
-        }
     }
 
     private static double Mean(double[] v)
@@ -298,7 +287,7 @@ public static class SceneMeter
                     _batch.Draw(texture, q, source, XnaColor.White);
                 }
                 _batch.End();
-                Finish(query);
+                GpuWait.ForIssuedWork(query);
                 device.SetRenderTarget(null);
                 if (i >= 20)
                 {

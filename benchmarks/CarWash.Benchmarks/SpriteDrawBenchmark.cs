@@ -144,18 +144,9 @@ public class SpriteDrawBenchmark
         Finish(device);
     }
 
-    /// <summary>Waits until the GPU has drawn everything issued so far: a query's result comes only after the work before it.</summary>
     private void Finish(GraphicsDevice device)
     {
-        _query.Begin();
-        _batch.Begin();
-        _batch.Draw(_atlas, new XnaRectangle(0, 0, 1, 1), XnaColor.White);
-        _batch.End();
-        _query.End();
-        while (!_query.IsComplete)
-        {
-            Thread.SpinWait(20);
-        }
+        GpuWait.ForIssuedWork(_query);
         device.SetRenderTarget(null);
     }
 

@@ -1,3 +1,4 @@
+using System;
 using CarWash.Content.Animations;
 using CarWash.Engine;
 using CarWash.Game.Shell;
@@ -30,10 +31,16 @@ public static class PopupPanel
 
     /// <summary>
     /// A popup with a panel of its own size and picture (the picture drawn at that size, in the same style), drawn at
-    /// full size in the middle of the screen: a grown-ups' panel has nothing of the game to keep in view.
+    /// full size in the middle of the screen: a grown-ups' panel has nothing of the game to keep in view. A panel too
+    /// tall for its ribbon to fit above it is moved down just enough to keep the ribbon clear of the screen's top.
     /// </summary>
     public static Parts Create(Transform parent, string name, string title, Vector2 bodySize, Sprite? bodySprite) =>
-        Create(parent, name, title, bodySize, bodySprite, 1f, 0f);
+        Create(parent, name, title, bodySize, bodySprite, 1f, DropToFitRibbon(bodySize));
+
+    private const float RibbonTopMargin = 15f;
+
+    private static float DropToFitRibbon(Vector2 bodySize) =>
+        MathF.Max(0f, (bodySize.y + HeaderSize.y) / 2f + RibbonTopMargin - Screen.VirtualHeight / 2f);
 
     private static Parts Create(Transform parent, string name, string title, Vector2 bodySize, Sprite? bodySprite, float scale, float drop)
     {

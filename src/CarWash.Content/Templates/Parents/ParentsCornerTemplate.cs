@@ -16,7 +16,7 @@ public static class ParentsCornerTemplate
     public static readonly Vector2 BodySize = new(1560f, 960f);
 
     private const float FirstControlX = -135f;
-    private const float NoteX = 470f;
+    private const float NoteX = 450f;
     private static readonly Vector2 SwitchSize = new(190f, 92f);
     private static readonly Vector2 LimitSize = new(170f, 92f);
 

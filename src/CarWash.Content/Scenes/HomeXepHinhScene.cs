@@ -19,7 +19,7 @@ public sealed class HomeXepHinhScene : ISceneBuilder
         HomeXepHinh home = screen.AddComponent<HomeXepHinh>();
         back.onBack.AddListener(home.btnHome);
 
-        Image sign = UIFactory.CreateImage(canvas.transform, "Sign", Resources.Load<Sprite>("Animals/sign"), new Vector2(0f, 300f), new Vector2(960f, 260f));
+        Image sign = UIFactory.CreateImage(canvas.transform, "Sign", Resources.Load<Sprite>("Animals/sign"), new Vector2(0f, 265f), new Vector2(960f, 260f));
         sign.raycastTarget = false;
         Text title = HudStyle.Label(sign.transform, "Title", "Animal Puzzle", 104, new Vector2(0f, 6f), new Vector2(900f, 180f), Color.white);
         title.raycastTarget = false;

@@ -30,6 +30,8 @@ public sealed class Mini05Scene : ISceneBuilder
 
     /// <summary>The magnifier's mat, bottom right, well away from every spot even with the magnifier held big.</summary>
     public static readonly Vector3 ToolHome = new(6.7f, -3.2f, 0f);
+    /// <summary>Where the repair panel opens: low enough that the HUD's counters stay clear of its frame.</summary>
+    public static readonly Vector3 PanelPosition = new(0f, -0.5f, 0f);
 
     /// <summary>The lens centre in the magnifier's own units (its handle runs down to the right).</summary>
     public static readonly Vector2 LensCentre = new(-0.15f, 0.15f);
@@ -85,7 +87,7 @@ public sealed class Mini05Scene : ISceneBuilder
         lens.AddComponent<Mini05Circle>();
         controller.circle = lens;
 
-        controller.panelGame = RepairPanelTemplate.Build(new Vector3(0f, -0.3f, 0f)).gameObject;
+        controller.panelGame = RepairPanelTemplate.Build(PanelPosition).gameObject;
 
         controller.hand = PuzzleHandTemplate.Build();
         controller.handPos = home.transform;

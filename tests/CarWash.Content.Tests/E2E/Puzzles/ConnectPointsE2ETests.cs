@@ -59,7 +59,7 @@ public class ConnectPointsE2ETests
     [Fact]
     public async Task A_release_2_01_units_off_the_other_half_joins_nothing_and_1_99_does()
     {
-        Vector2 target = (Vector2)(RepairPanelTemplate.RightHalfAt(0) + new Vector3(0f, -0.3f, 0f));
+        Vector2 target = (Vector2)(RepairPanelTemplate.RightHalfAt(0) + Mini05Scene.PanelPosition);
         var script = new List<string>();
         PuzzleRunScripts.FindBrokenPoint(script);
         script.Add("dump panel.json");

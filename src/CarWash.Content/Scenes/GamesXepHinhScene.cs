@@ -1,3 +1,4 @@
+using CarWash.Content.Effects;
 using CarWash.Content.Templates;
 using CarWash.Content.Templates.Puzzles;
 using CarWash.Engine;
@@ -13,6 +14,8 @@ namespace CarWash.Content.Scenes;
 public sealed class GamesXepHinhScene : ISceneBuilder
 {
     public const string ControllerName = "GamesController";
+    /// <summary>Over the figure's pieces.</summary>
+    public const int StarOrder = AnimalFigureTemplate.SortingOrder + 20;
 
     public string SceneName => XepHinhScenes.Play;
 
@@ -36,6 +39,12 @@ public sealed class GamesXepHinhScene : ISceneBuilder
         XepHinhScreens.Round(canvas, "btnClose", "UI/btn_close", new Vector2(110f, -110f), XepHinhScreens.TopLeft, controller, nameof(GamesControllerXepHinh.btnClose_Onclick), 130f);
         XepHinhScreens.Round(canvas, "btnBack", "Animals/arrow_left", new Vector2(110f, 110f), Vector2.zero, controller, nameof(GamesControllerXepHinh.btnBack_Onclick));
         XepHinhScreens.Round(canvas, "btnNext", "Animals/arrow_right", new Vector2(-110f, 110f), new Vector2(1f, 0f), controller, nameof(GamesControllerXepHinh.btnNext_Onclick));
+
+        var stars = new GameObject("effectStar");
+        ParticleSystem burst = stars.AddComponent<ParticleSystem>();
+        FiveStarBurst.ConfigureOn(burst, Resources.Load<Sprite>(FiveStarBurst.StarSpritePath));
+        burst.sortingOrder = StarOrder;
+        controller.effectStar = burst;
 
         // The first visit's hint: a hand pressing on a scattered piece.
         var hint = new GameObject("HandHint");

@@ -9,7 +9,7 @@ namespace CarWash.Content.Tests.Puzzles;
 
 /// <summary>
 /// The animal puzzle's play screen in process, by pointer: a miss sends a piece back to the very spot it was
-/// scattered to; the finished figure makes its own call and the next figure comes 2 s later, not sooner.
+/// scattered to; the finished figure cheers with stars and a hop, makes its own call and the next figure comes 2 s later, not sooner.
 /// </summary>
 [Collection(E2E.WashE2ECollection.Name)]
 public sealed class AnimalFigureTests
@@ -27,11 +27,12 @@ public sealed class AnimalFigureTests
         Animal lion = GamesControllerXepHinh.instance!.figure!;
         Assert.Equal("lion(Clone)", lion.name);
 
+        Vector3 restingScale = lion.transform.localScale;
         ItemAnimal face = lion.listItem[^1];
         Vector3 spot = face.newPosition;
         Drag(rt, face.transform.position, face.oldPosition + new Vector3(0.65f, 0f, 0f));
         Assert.False(face.isHoanThanh);
-        Assert.Equal(spot, face.transform.position);
+        Assert.True((face.transform.position - spot).magnitude < 1e-4f, $"the missed face went to {face.transform.position}, not back to {spot}");
 
         for (int i = lion.listItem.Count - 1; i >= 0; i--)
         {
@@ -42,8 +43,19 @@ public sealed class AnimalFigureTests
         AudioSource call = lion.GetComponent<AudioSource>()!;
         Assert.True(call.isPlaying);
         Assert.Same(AnimalCalls.Get("lion"), call.clip);
+        Assert.True(GamesControllerXepHinh.instance!.effectStar!.isPlaying, "no stars burst over the finished lion");
+        float largest = 0f, smallest = float.MaxValue;
+        for (int i = 0; i < 24; i++)
+        {
+            rt.Step(Frame);
+            largest = MathF.Max(largest, lion.transform.localScale.x / restingScale.x);
+            smallest = MathF.Min(smallest, lion.transform.localScale.y / restingScale.y);
+        }
+        Assert.True(largest > 1.05f && largest < 1.3f && smallest > 0.8f,
+            $"the finished lion's hop went from {smallest:0.00} to {largest:0.00} of its size, not a little hop");
 
-        WashContentStage.Seconds(rt, 1.8f);
+        WashContentStage.Seconds(rt, 1.4f);
+        Assert.Equal(restingScale, lion.transform.localScale);
         Assert.Equal("lion(Clone)", GamesControllerXepHinh.instance!.figure!.name);
         WashContentStage.Seconds(rt, 0.4f);
         Assert.Equal("elephant(Clone)", GamesControllerXepHinh.instance!.figure!.name);

@@ -7,7 +7,8 @@ namespace CarWash.Game.Puzzles.XepHinh;
 
 /// <summary>
 /// One figure of the animal puzzle: shown whole for a moment, then its pieces scatter to the left and right
-/// edges. When every piece is back the figure makes its own sound and, 2 s later, the next figure comes.
+/// edges. When every piece is back stars burst over the figure, it makes its own sound and, 2 s later, the
+/// next figure comes.
 /// The figure's pieces are its direct children that carry an <see cref="ItemAnimal"/>.
 /// </summary>
 public sealed class Animal : Behaviour
@@ -80,6 +81,7 @@ public sealed class Animal : Behaviour
 
     public IEnumerator Completed()
     {
+        GamesControllerXepHinh.instance?.OnCompleted(this);
         if (audio != null && audioName != null && SoundManager.soundOn != 0)
         {
             audio.clip = audioName;

@@ -14,8 +14,14 @@ public sealed class GamesControllerXepHinh : Behaviour
     public int indexAnimal;
     /// <summary>Shown once, on the first figure: a hand pressing on a scattered piece.</summary>
     public GameObject? hint;
+    /// <summary>The stars that burst over a figure when its last piece goes home.</summary>
+    public ParticleSystem? effectStar;
 
     private bool _hinted;
+
+    /// <summary>How much bigger the finished figure hops, as a share of its size.</summary>
+    public const float CompletePunch = 0.15f;
+    public const float CompletePunchSeconds = 0.5f;
 
     public static GamesControllerXepHinh? instance => SingleInstance<GamesControllerXepHinh>.Get();
 
@@ -62,6 +68,20 @@ public sealed class GamesControllerXepHinh : Behaviour
             hand.hand.transform.position = scattered.listItem[^1].transform.position;
         }
         hint.SetActive(true);
+    }
+
+    /// <summary>A figure is whole again: a child who cannot hear the call still sees it cheer.</summary>
+    public void OnCompleted(Animal completed)
+    {
+        if (effectStar != null)
+        {
+            effectStar.transform.position = completed.transform.position;
+            effectStar.Stop();
+            effectStar.Play();
+        }
+        // The figure may be drawn at any scale (a world-space canvas is tiny in units): the hop is a share of it.
+        Vector3 scale = completed.transform.localScale;
+        completed.transform.DOPunchScale(new Vector3(scale.x * CompletePunch, scale.y * CompletePunch, 0f), CompletePunchSeconds, 6, 0.5f);
     }
 
     public void btnNext_Onclick()

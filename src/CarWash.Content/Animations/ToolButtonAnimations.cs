@@ -5,7 +5,8 @@ namespace CarWash.Content.Animations;
 /// <summary>
 /// A tool-bar button (also fits plain press buttons, which never use "Glow" or "ActionComplete"): squishes while
 /// held ("bPointerIn"), wobbles back when the finger slides off ("Highlighted"), pulses a halo to say "pick me"
-/// ("Glow") and bounces for joy at its fifth star ("ActionComplete").
+/// ("Glow", until the button is pressed or its job is done, so the hint hand never points at a button gone dull)
+/// and bounces for joy at its fifth star ("ActionComplete").
 /// Animates "" (scale, angle) and "Glow" (a halo picture behind the button: scale and alpha).
 /// </summary>
 public static class ToolButtonAnimations
@@ -49,7 +50,7 @@ public static class ToolButtonAnimations
             .UniformScale("", Interpolation.Smooth, (0f, 0.88f), (0.15f, 1.04f), (0.3f, 1f))
             .Rotation("", Interpolation.Smooth, (0f, 0f), (0.08f, 4f), (0.16f, -3f), (0.24f, 1.5f), (0.3f, 0f));
 
-        var glow = new AnimationClip("ButtonGlow");
+        var glow = new AnimationClip("ButtonGlow", loop: true);
         var glowScale = new Keyframe[GlowPulses * 2 + 1];
         var glowAlpha = new Keyframe[GlowPulses * 2 + 1];
         var buttonScale = new Keyframe[GlowPulses * 2 + 1];
@@ -61,8 +62,6 @@ public static class ToolButtonAnimations
             glowAlpha[i] = new Keyframe(t, peak ? 0.9f : 0.15f);
             buttonScale[i] = new Keyframe(t, peak ? 1.08f : 1f);
         }
-        glowAlpha[0] = new Keyframe(0f, 0f);
-        glowAlpha[^1] = new Keyframe(GlowPulses * PulseSeconds, 0f);
         glow.UniformScale(GlowPath, Interpolation.Smooth, glowScale)
             .Alpha(GlowPath, Interpolation.Smooth, glowAlpha)
             .UniformScale("", Interpolation.Smooth, buttonScale);
@@ -89,7 +88,6 @@ public static class ToolButtonAnimations
         sPressed.AddTransition(sReleased).WhenFalse(PointerInBool);
         sReleased.AddTransition(sNormal).AfterExitTime();
         sHighlighted.AddTransition(sNormal).AfterExitTime();
-        sGlow.AddTransition(sNormal).AfterExitTime();
         sComplete.AddTransition(sNormal).AfterExitTime();
         return c;
     }

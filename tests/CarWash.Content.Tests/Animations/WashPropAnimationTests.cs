@@ -36,7 +36,7 @@ public class WashPropAnimationTests
     }
 
     [Fact]
-    public void A_tool_button_glows_for_a_while_squishes_when_held_and_wobbles_when_the_finger_slides_off()
+    public void A_tool_button_glows_until_it_is_pressed_squishes_when_held_and_wobbles_when_the_finger_slides_off()
     {
         using var rt = new Runtime(new RuntimeOptions());
         AnimationRig rig = AnimationRig.Build(rt, ToolButtonAnimations.CreateController(), ToolButtonAnimations.GlowPath);
@@ -44,14 +44,16 @@ public class WashPropAnimationTests
         rig.Seconds(0.4f);
         Assert.Equal(ToolButtonAnimations.GlowState, rig.state);
         Assert.True(rig.Alpha("Glow") > 0.5f);
-        rig.Seconds(3f);
-        Assert.Equal(ToolButtonAnimations.NormalState, rig.state);
-        Assert.Equal(0f, rig.Alpha("Glow"));
+        // Still calling a child who has waited long enough for the hint hand to come back.
+        rig.Seconds(12f);
+        Assert.Equal(ToolButtonAnimations.GlowState, rig.state);
+        Assert.True(rig.Alpha("Glow") > 0.5f);
 
         rig.animator.SetBool("bPointerIn", true);
         rig.Seconds(0.2f);
         Assert.Equal(ToolButtonAnimations.PressedState, rig.state);
         Assert.True(rig.Scale("") < 0.9f);
+        Assert.Equal(0f, rig.Alpha("Glow"));
 
         rig.animator.SetBool("bPointerIn", false);
         rig.animator.SetTrigger("Highlighted");

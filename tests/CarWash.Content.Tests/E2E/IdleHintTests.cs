@@ -9,7 +9,7 @@ namespace CarWash.Content.Tests.E2E;
 
 /// <summary>
 /// A child who stops and waits at any step of a wash is shown the way on: with no tool out, the hand points into the
-/// glowing button of the next job still to do (never a finished one); with a tool out, it shows that tool's way to
+/// button of the next job still to do, glowing while the hand shows (never a finished one); with a tool out, it shows that tool's way to
 /// one of its targets still left; while the win popup is up, it does not show. Every variant is played to its end
 /// in the real game, idling between the steps, and where the hand's fingertip is comes from the dumps.
 /// </summary>
@@ -147,6 +147,7 @@ public class IdleHintTests
     {
         int firstShown = 0;
         int firstPointing = 0;
+        float dimmestGlow = 1f;
         var wrong = new StringBuilder();
         for (int i = 1; i <= DumpsPerStep; i++)
         {
@@ -157,6 +158,10 @@ public class IdleHintTests
                 continue;
             }
             firstShown = firstShown == 0 ? i : firstShown;
+            if (step.expect == Expect.Button && dump.Find(step.what + "/Glow") is { } glow)
+            {
+                dimmestGlow = MathF.Min(dimmestGlow, glow.alpha);
+            }
             Vector2 tip = WashRunScreen.ToScreen(dump.Get(Fingertip).position);
             List<DumpedObject> targets = step.targets(dump);
             bool onTarget = targets.Exists(t => t.screenRect is { } r && r.Contains(tip));
@@ -180,5 +185,9 @@ public class IdleHintTests
         Assert.True(firstShown > 0 && firstShown * DumpEvery <= HintWait + ShowSlack, run.Describe($"{where}: the hand did not show within {HintWait + ShowSlack} s (first at dump {firstShown})"));
         Assert.True(wrong.Length == 0, run.Describe($"{where}: the hand pointed elsewhere\n{wrong}"));
         Assert.True(firstPointing > 0 && firstPointing * DumpEvery <= limit, run.Describe($"{where}: the hand did not point at {step.what} within {limit} s (first at dump {firstPointing})"));
+        if (step.expect == Expect.Button)
+        {
+            Assert.True(dimmestGlow >= 0.1f, run.Describe($"{where}: the hand pointed at a button that had stopped glowing (its halo down to {dimmestGlow:0.00})"));
+        }
     }
 }

@@ -38,7 +38,7 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
             ParallaxStrip.Still("Race/Meadow/sun", 3.9f, 3.1f),
             ParallaxStrip.Scattered("Race/Meadow/cloud", 0.35f, 3.1f, 6.5f, 5),
             new ParallaxStrip("Race/Meadow/far", 1f, 0.8f, 2f),
-            new ParallaxStrip("Race/Meadow/near", 2.5f, -0.75f),
+            new ParallaxStrip("Race/Meadow/near", 2.5f, -1.75f),
         },
         new TerrainStyle
         {
@@ -58,7 +58,7 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
             ParallaxStrip.Still("Race/Desert/sun", 3.6f, 3f),
             ParallaxStrip.Scattered("Race/Desert/cloud", 0.35f, 3.1f, 6.5f, 5),
             new ParallaxStrip("Race/Desert/far", 1f, 0.8f, 2f),
-            new ParallaxStrip("Race/Desert/near", 2.5f, -0.75f),
+            new ParallaxStrip("Race/Desert/near", 2.5f, -1.75f),
         },
         new TerrainStyle
         {
@@ -78,7 +78,7 @@ public sealed record RaceMapLook(string folder, Color sky, ParallaxStrip[] strip
             ParallaxStrip.Still("Race/Snow/sun", -4.6f, 3.2f),
             ParallaxStrip.Scattered("Race/Snow/cloud", 0.35f, 3.1f, 6.5f, 5),
             new ParallaxStrip("Race/Snow/far", 1f, 0.8f, 2f),
-            new ParallaxStrip("Race/Snow/near", 2.5f, -0.75f),
+            new ParallaxStrip("Race/Snow/near", 2.5f, -1.75f),
         },
         new TerrainStyle
         {
